@@ -1,0 +1,10 @@
+namespace StarGame.Engine;
+
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

@@ -1,0 +1,8 @@
+namespace StarGame.Engine;
+
+public enum PointerEventKind
+{
+    Down,
+    Up,
+    Move,
+}

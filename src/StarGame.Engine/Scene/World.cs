@@ -1,0 +1,296 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace StarGame.Engine;
+
+/// <summary>
+/// One running game: the scene, the frame clock, input, timed steps, tweens, resources and preferences.
+/// <see cref="Step"/> advances one frame: input, Start/Update, timed steps, tweens, layout, end-of-frame destruction,
+/// then the draw list for the backend. The most recently created world is <see cref="Current"/>.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+    private static readonly Dictionary<Type, bool> UpdateOverrides = [];
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<Component> updatables = [];
+    private readonly List<Component> updateSnapshot = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startSnapshot = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        DesignSize = options.DesignSize;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        App = new AppInfo(options.ApplicationIdentifier, options.Version, options.PersistentDataPath ?? AppInfo.DefaultDataPath(options.ApplicationIdentifier), options.IsEditor);
+        Log = new EngineLog { WriteToConsole = options.LogToConsole };
+        Time = new GameTime();
+        Coroutines = new CoroutineScheduler(this);
+        Input = new InputState();
+        Screen = new ScreenInfo { Width = (int)DesignSize.X, Height = (int)DesignSize.Y };
+        Resources = new ResourceStore(this, options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        Prefs = new EnginePrefs(Path.Combine(App.PersistentDataPath, "engine_prefs.json"), Log);
+        DrawList = new DrawList();
+        EventSystem = new EventSystem(this);
+        current = this;
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world has been created.");
+
+    public static bool HasCurrent => current != null;
+
+    /// <summary>Makes this world the one that static shortcuts (Time, Debug, GameObject.Find, ...) use.</summary>
+    public void MakeCurrent() => current = this;
+
+    public Vector2 DesignSize { get; }
+    public Random Random { get; }
+    public AppInfo App { get; }
+    public EngineLog Log { get; }
+    public GameTime Time { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public ResourceStore Resources { get; }
+    public EnginePrefs Prefs { get; }
+    public DrawList DrawList { get; }
+    public EventSystem EventSystem { get; }
+
+    /// <summary>Extra per-frame work registered by other layers (the tween facility, the layout pass), run after timed steps.</summary>
+    public event Action<World>? LateFrame;
+
+    /// <summary>Raised after the scene has been drawn into <see cref="DrawList"/>.</summary>
+    public event Action<World>? FrameEnded;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal int HierarchyVersion { get; private set; }
+
+    /// <summary>Advances the world by one frame of <paramref name="unscaledDeltaSeconds"/> real seconds.</summary>
+    public void Step(float unscaledDeltaSeconds)
+    {
+        current = this;
+        Time.Advance(unscaledDeltaSeconds);
+        EventSystem.Process();
+        RunStarts();
+        RunUpdates();
+        Coroutines.Step();
+        try
+        {
+            LateFrame?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        FlushDestroyed();
+        DrawList.Build(this);
+        Input.EndFrame();
+        FrameEnded?.Invoke(this);
+    }
+
+    /// <summary>Tells every component that the application was paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        foreach (var component in AllAwakeComponents()) component.CallSafely(() => component.OnApplicationPause(paused));
+    }
+
+    public void NotifyApplicationQuit()
+    {
+        foreach (var component in AllAwakeComponents()) component.CallSafely(component.OnApplicationQuit);
+    }
+
+    private List<Component> AllAwakeComponents()
+    {
+        var list = new List<Component>();
+        foreach (var root in roots.ToArray()) CollectAwake(root, list);
+        return list;
+    }
+
+    private static void CollectAwake(GameObject gameObject, List<Component> list)
+    {
+        foreach (var component in gameObject.Components)
+            if (component.IsAwake && !component.IsDestroyed) list.Add(component);
+        foreach (var child in gameObject.Transform.Children) CollectAwake(child.GameObject, list);
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        startSnapshot.Clear();
+        startSnapshot.AddRange(pendingStart);
+        foreach (var component in startSnapshot)
+        {
+            if (component.IsDestroyed) { pendingStart.Remove(component); continue; }
+            if (!component.IsActiveAndEnabled) continue;
+            pendingStart.Remove(component);
+            component.RunStart();
+        }
+        startSnapshot.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(updatables);
+        foreach (var component in updateSnapshot)
+        {
+            if (!component.IsStarted || !component.IsActiveAndEnabled || component.IsDestroyed) continue;
+            try
+            {
+                component.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        updateSnapshot.Clear();
+    }
+
+    internal void Awaken(Component component)
+    {
+        component.RunAwake();
+        if (component.IsDestroyed || component is RectTransform) return;
+        pendingStart.Add(component);
+        if (OverridesUpdate(component.GetType())) updatables.Add(component);
+    }
+
+    private static bool OverridesUpdate(Type type)
+    {
+        lock (UpdateOverrides)
+        {
+            if (!UpdateOverrides.TryGetValue(type, out bool overrides))
+            {
+                var method = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                overrides = method != null && method.DeclaringType != typeof(Component);
+                UpdateOverrides[type] = overrides;
+            }
+            return overrides;
+        }
+    }
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        if (!roots.Contains(gameObject)) roots.Add(gameObject);
+        HierarchyVersion++;
+    }
+
+    internal void AddRootAndActivate(GameObject gameObject)
+    {
+        gameObject.IsRootInScene = true;
+        AddRoot(gameObject);
+        gameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        roots.Remove(gameObject);
+        HierarchyVersion++;
+    }
+
+    internal int RootIndex(GameObject gameObject) => roots.IndexOf(gameObject);
+
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
+    internal void RequestDestroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyRequested) return;
+        gameObject.IsDestroyRequested = true;
+        destroyQueue.Add(gameObject);
+    }
+
+    internal void RequestDestroy(Component component)
+    {
+        if (!componentDestroyQueue.Contains(component)) componentDestroyQueue.Add(component);
+    }
+
+    private void FlushDestroyed()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var component = componentDestroyQueue[i];
+            if (component.IsDestroyed) continue;
+            component.RunEnableChange(false);
+            component.RunDestroy();
+            component.GameObject.RemoveComponent(component);
+            ForgetComponent(component);
+        }
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        var transform = gameObject.Transform;
+        if (transform.Parent == null) RemoveRoot(gameObject);
+        transform.DetachFromParent();
+        DestroySubtree(gameObject);
+        HierarchyVersion++;
+    }
+
+    private void DestroySubtree(GameObject gameObject)
+    {
+        foreach (var child in gameObject.Transform.ChildrenSnapshot()) DestroySubtree(child.GameObject);
+        bool wasActive = gameObject.ActiveInHierarchy;
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (wasActive) component.RunEnableChange(false);
+            component.RunDestroy();
+            ForgetComponent(component);
+        }
+        Coroutines.StopAllOf(gameObject);
+        gameObject.MarkDestroyed();
+    }
+
+    private void ForgetComponent(Component component)
+    {
+        updatables.Remove(component);
+        pendingStart.Remove(component);
+    }
+
+    /// <summary>Destroys every root that is not kept across scene unloads.</summary>
+    public void UnloadScene()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.IsPersistent) DestroyNow(root);
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindActive(root, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject gameObject, string name)
+    {
+        if (!gameObject.ActiveInHierarchy) return null;
+        if (gameObject.Name == name) return gameObject;
+        foreach (var child in gameObject.Transform.Children)
+        {
+            var found = FindActive(child.GameObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type T on any object of the scene, inactive ones included.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive: true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace StarGame.Engine;
+
+/// <summary>How a world is set up; tests pass a seed and temporary folders.</summary>
+public sealed record WorldOptions
+{
+    public Vector2 DesignSize { get; init; } = new(1080, 1920);
+    public int? Seed { get; init; }
+    public string ApplicationIdentifier { get; init; } = "com.tessel.stargame";
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>Per-user data folder; defaults to the OS's local application data folder plus the identifier.</summary>
+    public string? PersistentDataPath { get; init; }
+
+    /// <summary>Folder of the built-in resources; defaults to "Resources" beside the program.</summary>
+    public string? ResourceRoot { get; init; }
+
+    /// <summary>True when running as a development build on a desktop rather than on a device.</summary>
+    public bool IsEditor { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+}
