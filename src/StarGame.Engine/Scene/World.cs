@@ -59,6 +59,24 @@ public sealed class World
     public DrawList DrawList { get; }
     public EventSystem EventSystem { get; }
 
+    /// <summary>The bridge to the host application; the desktop entry installs its stand-ins.</summary>
+    public IJavaBridge JavaBridge { get; set; } = new NullJavaBridge();
+
+    /// <summary>Delivers a string message to the method of that name on the components of the named object.</summary>
+    public bool SendMessage(string objectName, string method, string argument)
+    {
+        var target = Find(objectName);
+        if (target == null) return false;
+        foreach (var component in target.Components)
+        {
+            var m = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
+            if (m == null) continue;
+            component.CallSafely(() => m.Invoke(component, [argument]));
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Extra per-frame work registered by other layers (the tween facility, the layout pass), run after timed steps.</summary>
     public event Action<World>? LateFrame;
 
