@@ -1,0 +1,11 @@
+namespace StarGame.Engine;
+
+/// <summary>A point on a sequence's timeline that runs an action each time the sequence passes it going forward.</summary>
+internal sealed class CallbackTween : Tween
+{
+    public CallbackTween(TweenManager manager, Action callback) : base(manager, 0) => CompleteCallback = callback;
+
+    private protected override void Render(int loop, double timeInLoop) { }
+
+    private protected override void RenderStart() { }
+}
