@@ -1,0 +1,17 @@
+using BenchmarkDotNet.Running;
+
+namespace StarGame.Benchmarks;
+
+/// <summary>
+/// "load" runs the server load test; anything else goes to BenchmarkDotNet
+/// (for example: --filter '*EngineFrame*').
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "load") return ServerLoadRun.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using StarGame.Engine;
+
+namespace StarGame.Framework;
+
+/// <summary>
+/// The settings store: typed values by name, kept as a JSON object in "settings.json" in the data folder. It is
+/// loaded on first use and written atomically, readable by the user only, after every change. A missing,
+/// unreadable or corrupt file gives a warning and an empty store; a corrupt one is first copied to "settings.json.bad".
+/// A value read as another type than it was written gives the default.
+/// </summary>
+public sealed class SettingComponent : FrameworkComponent
+{
+    public const string FileName = "settings.json";
+
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    private Dictionary<string, JsonElement>? values;
+
+    public string FilePath => Path.Combine(World.App.PersistentDataPath, FileName);
+
+    public int Count => Values.Count;
+
+    private Dictionary<string, JsonElement> Values => values ??= Load();
+
+    public bool HasSetting(string name) => Values.ContainsKey(name);
+
+    public bool RemoveSetting(string name) => Values.Remove(name) && Save();
+
+    public bool GetBool(string name, bool defaultValue = false) =>
+        Values.TryGetValue(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+
+    public int GetInt(string name, int defaultValue = 0) =>
+        Values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+
+    public float GetFloat(string name, float defaultValue = 0) =>
+        Values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) ? f : defaultValue;
+
+    public string GetString(string name, string defaultValue = "") =>
+        Values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public bool SetBool(string name, bool value) => Set(name, value);
+
+    public bool SetInt(string name, int value) => Set(name, value);
+
+    /// <summary>False (with a warning) for NaN and infinities, which JSON cannot hold.</summary>
+    public bool SetFloat(string name, float value)
+    {
+        if (float.IsFinite(value)) return Set(name, value);
+        Log.Warning($"The setting '{name}' cannot hold {value}.");
+        return false;
+    }
+
+    public bool SetString(string name, string value) => Set(name, value);
+
+    /// <summary>Writes the store; false (with a warning) when the file cannot be written.</summary>
+    public bool Save() => AtomicFile.TryWriteAllText(FilePath, JsonSerializer.Serialize(Values, WriteOptions), World.Log, UserOnly);
+
+    private bool Set<T>(string name, T value)
+    {
+        Values[name] = JsonSerializer.SerializeToElement(value);
+        return Save();
+    }
+
+    private Dictionary<string, JsonElement> Load()
+    {
+        var path = FilePath;
+        if (!File.Exists(path))
+        {
+            Log.Warning($"There is no '{FileName}' yet; the settings start empty.");
+            return [];
+        }
+        var text = AtomicFile.TryReadAllText(path, World.Log);
+        try
+        {
+            if (text != null && JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) is { } loaded) return loaded;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"'{FileName}' is corrupt ({e.Message}).");
+        }
+        KeepBadCopy(path);
+        return [];
+    }
+
+    private static void KeepBadCopy(string path)
+    {
+        try
+        {
+            File.Copy(path, path + ".bad", overwrite: true);
+            Log.Warning($"The settings start empty; the old file is kept as '{FileName}.bad'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings start empty; the old file could not be kept: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace StarGame;
+
+public sealed partial class ServerComponent
+{
+    /// <summary>
+    /// Posts <paramref name="body"/> and follows the operation convention: on failure the counted network-error
+    /// dialog whose retry repeats the call, then <paramref name="onFailure"/>; on success <paramref name="onSuccess"/>
+    /// (which reads, stores and calls back) and the error count reset. A success handler that throws ends on the
+    /// failure path through the transport's second call.
+    /// </summary>
+    private void Operate(string url, JsonObject body, Action retry, Action onFailure, Action<ServerResult> onSuccess, bool resetCount = true)
+    {
+        Post(url, body, result =>
+        {
+            if (!result.status)
+            {
+                GF.UserData.ErrorDialog(result.msg, retry);
+                onFailure();
+                return;
+            }
+            onSuccess(result);
+            if (resetCount) GF.UserData.ResetErrorCount();
+        });
+    }
+
+    /// <summary>A number field, parsed from its JSON text as a decimal int32 (so it must be a JSON integer).</summary>
+    private static int ReadInt(JsonNode? data, string key) => int.Parse(Field(data, key).ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A flag field, parsed from its JSON text as "true" or "false" (so it must be a JSON boolean).</summary>
+    private static bool ReadBool(JsonNode? data, string key) => bool.Parse(Field(data, key).ToJsonString());
+
+    /// <summary>A text field: a string's value, or the JSON text of anything else (a numeric uid gives its digits).</summary>
+    private static string ReadText(JsonNode? data, string key)
+    {
+        var node = Field(data, key);
+        return node is JsonValue value && value.TryGetValue(out string? text) ? text : node.ToJsonString();
+    }
+
+    private static T Decode<T>(JsonNode? node) where T : class =>
+        node.Deserialize<T>(RecordJson.Options) ?? throw new JsonException($"No {typeof(T).Name} in the answer.");
+
+    private static JsonNode Field(JsonNode? data, string key) =>
+        data?[key] ?? throw new KeyNotFoundException($"The answer has no \"{key}\".");
+}

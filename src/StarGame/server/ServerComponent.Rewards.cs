@@ -1,0 +1,127 @@
+using StarGame.Framework;
+
+namespace StarGame;
+
+public sealed partial class ServerComponent
+{
+    public void DepositList(Action<bool, int>? action) =>
+        Operate(getAwardListUrl, GetJsonData(), () => DepositList(action), () => action?.Invoke(false, 0), result =>
+        {
+            int done = ReadInt(result.data, "done");
+            Log.Info(string.Format("完成关卡==>{0}", done));
+            GF.UserData.DepositLists = Decode<List<global::StarGame.DepositList>>(result.data?["withdrawList"]);
+            RequireGameData().doneLevel = done;
+            action?.Invoke(true, done);
+        });
+
+    public void DepositAward(int id, Action<bool>? action)
+    {
+        var body = GetJsonData();
+        body["id"] = id;
+        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action));
+    }
+
+    public void CoinInfo(Action<bool>? action) =>
+        Operate(coinInfoUrl, GetJsonData(), () => CoinInfo(action), () => action?.Invoke(false), result =>
+        {
+            GF.UserData.CoinInfo = Decode<global::StarGame.CoinInfo>(result.data);
+            action?.Invoke(true);
+        });
+
+    public void RedpacketInfo(Action<bool>? action) =>
+        Operate(coinMainUrl, GetJsonData(), () => RedpacketInfo(action), () => action?.Invoke(false), result =>
+        {
+            GF.UserData.SaveRedpacketInfo(Decode<List<global::StarGame.RedpacketInfo>>(result.data?["red_pkg"]));
+            action?.Invoke(true);
+        });
+
+    /// <summary>Claims a red packet; the answer's "coin" is the new total, not an increment.</summary>
+    public void RedpacketAward(int id, Action<bool, int>? action)
+    {
+        var body = GetJsonData();
+        body["id"] = id;
+        Operate(coinMainAwardUrl, body, () => RedpacketAward(id, action), () => action?.Invoke(false, 0), result =>
+        {
+            int coin = ReadInt(result.data, "coin");
+            RequireGameData().coin = coin;
+            action?.Invoke(true, coin);
+        });
+    }
+
+    public void SignInfo(Action<bool>? action) =>
+        Operate(signInfoUrl, GetJsonData(), () => SignInfo(action), () => action?.Invoke(false), result =>
+        {
+            GF.UserData.SignInfo = Decode<global::StarGame.SignInfo>(result.data);
+            action?.Invoke(true);
+        });
+
+    /// <summary>Signs in for today; only a "success" message counts, any other shows "签到失败" without a dialog.</summary>
+    public void Sign(Action<bool>? action) =>
+        Post(signUrl, GetJsonData(), result =>
+        {
+            if (!result.status)
+            {
+                GF.UserData.ErrorDialog(result.msg, () => Sign(action));
+                action?.Invoke(false);
+                return;
+            }
+            if (result.msg != "success")
+            {
+                GameUtility.ShowToast("签到失败");
+                action?.Invoke(false);
+                return;
+            }
+            action?.Invoke(true);
+            GF.UserData.ResetErrorCount();
+        });
+
+    /// <summary>Withdraws the sign-in tier the server decides; <paramref name="signId"/> serves only the retry.</summary>
+    public void SignAward(int signId, Action<bool>? action) =>
+        Operate(signAwardUrl, GetJsonData(), () => SignAward(signId, action), () => action?.Invoke(false), result => Payout(result, action));
+
+    public void DailyInfo(Action<bool>? action) =>
+        Operate(dailyInfoUrl, GetJsonData(), () => DailyInfo(action), () => action?.Invoke(false), result =>
+        {
+            GF.UserData.DailyInfo = Decode<global::StarGame.DailyInfo>(result.data);
+            action?.Invoke(true);
+        });
+
+    public void Daily(int id, Action<bool>? action)
+    {
+        var body = GetJsonData();
+        body["id"] = id;
+        Operate(dailyGetUrl, body, () => Daily(id, action), () => action?.Invoke(false), _ => action?.Invoke(true));
+    }
+
+    public void DailyAward(Action<bool>? action) =>
+        Operate(dailyAwardUrl, GetJsonData(), () => DailyAward(action), () => action?.Invoke(false), result => Payout(result, action));
+
+    /// <summary>Loads the withdrawal records; always the first 100 from id 0, <paramref name="lastIndex"/> serves only the retry.</summary>
+    public void AwardRecord(int lastIndex, Action<bool>? action)
+    {
+        var body = GetJsonData();
+        body["lastId"] = 0;
+        body["count"] = 100;
+        Operate(recordUrl, body, () => AwardRecord(lastIndex, action), () => action?.Invoke(false), result =>
+        {
+            int id = ReadInt(result.data, "id");
+            var logs = Decode<List<global::StarGame.RecordInfo>>(result.data?["withdrawLogs"]);
+            GF.UserData.RecordIndex = id;
+            GF.UserData.RecordInfo = logs;
+            action?.Invoke(true);
+        });
+    }
+
+    private void Payout(ServerResult result, Action<bool>? action)
+    {
+        bool paid = ReadBool(result.data, "paid");
+        int status = ReadInt(result.data, "status");
+        Despoit(paid, status);
+        action?.Invoke(true);
+    }
+
+    /// <summary>The payout notice: paid at once, or waiting for review.</summary>
+    public void Despoit(bool paid, int status) =>
+        GF.UserData.ShowSingleBtnDilaog(paid ? "已转账到微信账户" : "已提交了提现申请，等待审核", "提现结果", "确定",
+            () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
+}

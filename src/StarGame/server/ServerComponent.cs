@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using StarGame.Engine;
+using StarGame.Framework;
+
+namespace StarGame;
+
+/// <summary>
+/// The single client of the game server. Requests run on HttpClient and are picked up by a frame-stepped routine,
+/// so every callback runs on the main thread. Each operation of the partial files follows one convention:
+/// on failure the network-error dialog with a retry, on success the records stored and the error count reset.
+/// </summary>
+public sealed partial class ServerComponent : FrameworkComponent
+{
+    private static readonly HttpClient SharedClient = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    public int outTime = 20;
+    public string configUrl = "v1/ctl/cfg";
+    public string loginUrl = "v1/account/register";
+    public string mainUrl = "v1/idiom/get";
+    public string passlevelUrl = "v1/idiom/answer";
+    public string getNewLevelUrl = "v1/idiom/genQuestions";
+    public string refreshAitUrl = "v1/idiom/refreshEnergy";
+    public string addAitUrl = "v1/idiom/adAddEnergy";
+    public string signInfoUrl = "v1/idiom/getSignin";
+    public string signUrl = "v1/idiom/signin";
+    public string signAwardUrl = "v1/idiom/signinWithdraw";
+    public string dailyInfoUrl = "v1/welfare/get";
+    public string dailyGetUrl = "v1/welfare/draw";
+    public string dailyAwardUrl = "v1/welfare/withdraw";
+    public string getAwardListUrl = "v1/idiom/getWithdrawList";
+    public string getAwardSendUrl = "v1/idiom/withdraw";
+    public string coinInfoUrl = "v1/gold/get";
+    public string coingAwardUrl = "v1/gold/withdraw";
+    public string coinNewUrl = "v1/gold/drawNewUserGold";
+    public string coinMainUrl = "v1/gold/redPackage";
+    public string coinMainAwardUrl = "v1/gold/drawRedPackage";
+    public string recordUrl = "v1/withdraw/log";
+    public string clearUrl = "test/reset";
+    public string isAdUrl = "v1/ad/user";
+    public string serverLogUrl = "v1/ad/callback";
+    public ServerResult serverResult = new();
+
+    /// <summary>The base URL the paths are appended to; the build's server unless a test points elsewhere.</summary>
+    internal string BaseUrl { get; set; } = GameConst.URL;
+
+    /// <summary>Request time-out; <see cref="outTime"/> seconds unless a test shortens it.</summary>
+    internal TimeSpan TimeOut => requestTimeOut ?? TimeSpan.FromSeconds(outTime);
+
+    internal TimeSpan? requestTimeOut;
+
+    internal HttpClient Client { get; set; } = SharedClient;
+
+    /// <summary>A new body holding the base fields "appId" and "version".</summary>
+    public JsonObject GetJsonData() => new() { ["appId"] = 2, ["version"] = GameConst.version };
+
+    public void Post(string url, JsonObject jsonData, Action<ServerResult>? endAction)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + url)
+        {
+            Content = new ByteArrayContent(Encoding.UTF8.GetBytes(jsonData.ToJsonString())),
+        };
+        StartCoroutine(Request(request, endAction));
+    }
+
+    /// <summary>A GET with "key=value" pairs in the dictionary's order, unescaped.</summary>
+    public void Get(string url, Dictionary<string, object> parms, Action<ServerResult>? endAction)
+    {
+        var query = parms.Count == 0 ? string.Empty : "?" + string.Join("&", parms.Select(p => string.Format("{0}={1}", p.Key, p.Value)));
+        var request = new HttpRequestMessage(HttpMethod.Get, BaseUrl + url + query) { Content = new ByteArrayContent([]) };
+        StartCoroutine(Request(request, endAction));
+    }
+
+    /// <summary>Sends one request and hands the judged result to <paramref name="endAction"/> on the main thread.</summary>
+    public IEnumerator Request(HttpRequestMessage request, Action<ServerResult>? endAction)
+    {
+        var token = GF.UserData?.Token;
+        if (!string.IsNullOrEmpty(token)) request.Headers.TryAddWithoutValidation("token", token);
+        request.Content ??= new ByteArrayContent([]);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        string url = request.RequestUri?.ToString() ?? string.Empty;
+        var pending = Send(request);
+        while (!pending.IsCompleted) yield return null;
+        Judge(url, pending.Result, endAction);
+    }
+
+    private async Task<TransportResponse> Send(HttpRequestMessage request)
+    {
+        using var timeout = new CancellationTokenSource(TimeOut);
+        try
+        {
+            using var response = await Client.SendAsync(request, timeout.Token).ConfigureAwait(false);
+            string body = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            return new TransportResponse(false, (int)response.StatusCode, body, response.ReasonPhrase ?? string.Empty);
+        }
+        catch (OperationCanceledException)
+        {
+            return new TransportResponse(true, 0, string.Empty, "Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return new TransportResponse(true, 0, string.Empty, e.Message);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    private void Judge(string url, TransportResponse response, Action<ServerResult>? endAction)
+    {
+        if (response.NetworkError || response.Code >= 400)
+        {
+            serverResult.status = false;
+            ServerLog.Error(url, response.Code, response.Error, string.Empty);
+            CallContained(url, endAction);
+            return;
+        }
+        try
+        {
+            if (response.Code == 200 && response.Body.Length > 0)
+            {
+                serverResult = JsonSerializer.Deserialize<ServerResult>(response.Body, RecordJson.Options)
+                               ?? throw new JsonException("The response is not an object.");
+                if (serverResult.code == 0 && serverResult.data != null)
+                {
+                    serverResult.status = true;
+                    ServerLog.Info(url, serverResult.data.ToJsonString());
+                }
+                else
+                {
+                    serverResult.status = false;
+                    ServerLog.Error(url, response.Code, "未知问题", response.Body);
+                }
+            }
+            else
+            {
+                serverResult.status = false;
+                ServerLog.Error(url, response.Code, "code或信息为空", response.Body);
+            }
+            endAction?.Invoke(serverResult);
+        }
+        catch (Exception e)
+        {
+            // A body that does not decode, or a success handler that throws on an unexpected payload,
+            // ends on the failure path: the callback runs again with the status cleared.
+            ServerLog.Error(url, response.Code, e.Message, response.Body);
+            serverResult.status = false;
+            CallContained(url, endAction);
+        }
+    }
+
+    /// <summary>A callback outside the transport's guard: a failure in it is logged and goes no further.</summary>
+    private void CallContained(string url, Action<ServerResult>? endAction)
+    {
+        try
+        {
+            endAction?.Invoke(serverResult);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Server callback for {url} failed again: {e.Message}");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(KeyCode.A)) Get(clearUrl, new Dictionary<string, object> { ["appId"] = 2, ["uid"] = 54 }, _ => { });
+    }
+}

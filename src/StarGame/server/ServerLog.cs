@@ -1,0 +1,57 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using StarGame.Framework;
+
+namespace StarGame;
+
+/// <summary>The two log forms of the transport. The info form never shows the value of a "token" key.</summary>
+internal static class ServerLog
+{
+    public static void Error(string url, int code, string? mes, string content)
+    {
+        var text = new StringBuilder()
+            .AppendLine("!!!----------------------------------")
+            .AppendLine($"Url:{url}")
+            .AppendLine($"Code:{code}")
+            .AppendLine($"Mes:{mes}");
+        if (!string.IsNullOrEmpty(content)) text.AppendLine($"data:{Redacted(content)}");
+        text.Append("----------------------------------!!!");
+        Log.Error(text.ToString());
+    }
+
+    public static void Info(string url, string content) =>
+        Log.Info($"<<<----------------------------------\nUrl:{url}\ndata:{Redacted(content)}\n---------------------------------->>>");
+
+    /// <summary>The JSON text with the value of every "token" key removed; text that is not JSON is returned as is.</summary>
+    public static string Redacted(string content)
+    {
+        try
+        {
+            var node = JsonNode.Parse(content);
+            if (node == null) return content;
+            Strip(node);
+            return node.ToJsonString();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return content.Contains("token", StringComparison.OrdinalIgnoreCase) ? "<unreadable body withheld>" : content;
+        }
+    }
+
+    private static void Strip(JsonNode node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var key in obj.Select(p => p.Key).ToList())
+                {
+                    if (string.Equals(key, "token", StringComparison.OrdinalIgnoreCase)) obj[key] = "***";
+                    else if (obj[key] is { } child) Strip(child);
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array) if (item != null) Strip(item);
+                break;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using StarGame.Engine;
+
+namespace StarGame;
+
+/// <summary>
+/// The start-up screen: a WeChat login button while no token is stored, then a two-step progress bar;
+/// calls its completion action (possibly more than once) when the bar is full.
+/// </summary>
+public sealed class UIProgress : Component
+{
+    private const float GroupFadeSeconds = 0.2f;
+    private const float BarStepSeconds = 1f;
+
+    public ProgressHelper? progressHelper;
+    public CanvasGroup? canvasGroup;
+    public Action? CompleteAction;
+    public CanvasGroup? logoImage;
+    public CanvasGroup? wxGroup;
+    public CanvasGroup? loGroup;
+    public int maxAssets = 2;
+    public int curAssets;
+    public bool isProgress;
+
+    public void ShowProgress(Action completeAction)
+    {
+        GameObject.SetActive(true);
+        maxAssets = 2;
+        progressHelper?.InitProgress(0, maxAssets, ProgressMode.ImageFiled);
+        CompleteAction = completeAction;
+        if (string.IsNullOrEmpty(GF.UserData.Token)) ShowGroup(wxGroup, GroupFadeSeconds);
+        else LoadAllAssets();
+    }
+
+    /// <summary>The WeChat login button.</summary>
+    public void login()
+    {
+        GF.UIHelper.ShowLoading("正在登录...");
+        WxUtlis.Instance.login();
+    }
+
+    /// <summary>The development button: skips the login and runs the bar.</summary>
+    public void debugMode()
+    {
+        HideGroup(wxGroup);
+        GF.UIHelper.CloseLoading();
+        LoadAllAssets();
+    }
+
+    /// <summary>Called with the WeChat authorisation code.</summary>
+    public void loginWin(string code)
+    {
+        HideGroup(wxGroup);
+        GF.UIHelper.ShowLoading("正在登录...");
+        if (GameConst.isDebugMode)
+        {
+            LoadAllAssets();
+            GF.UserData.Token = GameConst.DebugPlaceholderToken;
+            return;
+        }
+        if (GameConst.isTestMode)
+        {
+            LoginThenLoad(code);
+            return;
+        }
+        GF.Server.AdUserToServer(adUser =>
+        {
+            if (adUser)
+            {
+                LoginThenLoad(code);
+                return;
+            }
+            GF.UIHelper.CloseLoading();
+            GF.UserData.ErrorDialog("维护中,暂时无法登陆", "退出游戏", GF.MoveTaskToBack);
+        });
+    }
+
+    public void startProgress() => isProgress = true;
+
+    public void DoFade(CanvasGroup obj, float value, float duration)
+    {
+        if (duration < 0.001f)
+        {
+            if (canvasGroup != null) canvasGroup.Alpha = value;
+            return;
+        }
+        obj.DOFade(value, duration);
+    }
+
+    private void LoginThenLoad(string code) => GF.Server.Login(code, (success, _) =>
+    {
+        GF.UIHelper.CloseLoading();
+        if (success) LoadAllAssets();
+    });
+
+    private void LoadAllAssets()
+    {
+        ShowGroup(loGroup, GroupFadeSeconds);
+        isProgress = true;
+        GameHelper.WaitForSecondsDo(0.5f, () => curAssets++);
+        GameHelper.WaitForSecondsDo(1f, () => curAssets++);
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(KeyCode.R))
+        {
+            isProgress = true;
+            curAssets++;
+        }
+        if (isProgress) progressHelper?.SetAnimProgress(curAssets, BarStepSeconds, OnBarFull);
+    }
+
+    private void OnBarFull()
+    {
+        isProgress = false;
+        CompleteAction?.Invoke();
+    }
+
+    private static void ShowGroup(CanvasGroup? group, float seconds)
+    {
+        if (group == null) return;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
+        group.DOFade(1, seconds);
+    }
+
+    private static void HideGroup(CanvasGroup? group)
+    {
+        if (group == null) return;
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Text.Json;
+using StarGame.Engine;
+using StarGame.Framework;
+
+namespace StarGame;
+
+/// <summary>
+/// The account, the server's progress and reward records, and the client's small counters. Persisted values are
+/// read from and written to the settings store on every access; records live for the run.
+/// </summary>
+public sealed class UserDataComponent : FrameworkComponent
+{
+    private const string LevelKey = "GameLevelIndex";
+    private const string RedpacketKey = "GameRedpacketInfo";
+
+    private List<DepositList> mDepositLists = [];
+
+    public string UUID { get => GF.Setting.GetString("GameUUID", string.Empty); set => GF.Setting.SetString("GameUUID", value); }
+
+    /// <summary>The stored nickname, or a fresh guest name at each read when none is stored.</summary>
+    public string Nickname
+    {
+        get => GF.Setting.GetString("GameNickname", string.Empty) is { Length: > 0 } name ? name : "游客" + GameRandom.Range(10000, 99999);
+        set => GF.Setting.SetString("GameNickname", value);
+    }
+
+    public string HeadPic { get => GF.Setting.GetString("GameHeadPic", string.Empty); set => GF.Setting.SetString("GameHeadPic", value); }
+
+    public string Token { get => GF.Setting.GetString("GameToken", string.Empty); set => GF.Setting.SetString("GameToken", value); }
+
+    public bool IsAdUser { get => GF.Setting.GetBool("GameIsAdUser", false); set => GF.Setting.SetBool("GameIsAdUser", value); }
+
+    public bool IsAdUserCD { get => GF.Setting.GetBool("GameIsAdUserCD", false); set => GF.Setting.SetBool("GameIsAdUserCD", value); }
+
+    /// <summary>The level number of the star game, 1 when none is stored.</summary>
+    public int Level { get => GF.Setting.GetInt(LevelKey, 1); set => GF.Setting.SetInt(LevelKey, value); }
+
+    public List<RedpacketInfo>? mRedpacketInfos;
+
+    /// <summary>The stored red-packet set, parsed anew at each read; null when none is stored.</summary>
+    public List<RedpacketInfo>? RedpacketInfos
+    {
+        get
+        {
+            var text = GF.Setting.GetString(RedpacketKey, string.Empty);
+            mRedpacketInfos = null;
+            if (string.IsNullOrEmpty(text)) return null;
+            try
+            {
+                mRedpacketInfos = JsonSerializer.Deserialize<List<RedpacketInfo>>(text, RecordJson.Options);
+            }
+            catch (JsonException e)
+            {
+                // A damaged set counts as none, so the next fetch replaces it instead of failing forever.
+                Log.Warning($"Stored red packets are unreadable: {e.Message}");
+            }
+            return mRedpacketInfos;
+        }
+    }
+
+    public void SaveRedpacketInfo(List<RedpacketInfo> info) => GF.Setting.SetString(RedpacketKey, JsonSerializer.Serialize(info, RecordJson.Options));
+
+    public GameData? mGameData;
+
+    public GameData? GameData { get => mGameData; set => mGameData = value; }
+
+    /// <summary>The level tiers, not-yet-withdrawn ones first, each group in stored order.</summary>
+    public List<DepositList> DepositLists
+    {
+        get => mDepositLists.Where(d => d.status != 3).Concat(mDepositLists.Where(d => d.status == 3)).ToList();
+        set => mDepositLists = value;
+    }
+
+    public CoinInfo? mCoinInfo;
+    public CoinInfo? CoinInfo { get => mCoinInfo; set => mCoinInfo = value; }
+
+    public SignInfo? mSignInfo;
+    public SignInfo? SignInfo { get => mSignInfo; set => mSignInfo = value; }
+
+    public DailyInfo? mDailyInfo;
+    public DailyInfo? DailyInfo { get => mDailyInfo; set => mDailyInfo = value; }
+
+    public int mRecordIndex;
+    public int RecordIndex { get => mRecordIndex; set => mRecordIndex = value; }
+
+    public List<RecordInfo>? mRecordInfo;
+    public List<RecordInfo>? RecordInfo { get => mRecordInfo; set => mRecordInfo = value; }
+
+    public RedpacketInfo? RedpackedId { get; set; }
+
+    public DateTime DailyLastTime { get; set; } = DateTime.MinValue;
+
+    public List<string> DailyAwardNames { get; } = [];
+
+    public UIFormLogic? mGameUIForm;
+    public UIFormLogic? GameUIForm { get => mGameUIForm; set => mGameUIForm = value; }
+
+    public bool NewUser { get; set; }
+
+    public int ServerErrorCount { get; set; }
+
+    public void AddDailyAwardName(string key)
+    {
+        if (!DailyAwardNames.Contains(key)) DailyAwardNames.Add(key);
+    }
+
+    public bool DailyContains(string key) => DailyAwardNames.Contains(key);
+
+    public void ResetErrorCount() => ServerErrorCount = 0;
+
+    // Hooks for initial loading and saving; no value depends on them.
+    public void Init() { }
+
+    public void InitData() { }
+
+    public void SaveGameData() { }
+
+    /// <summary>The network-error dialog of the server operations: one retry button, from the fourth failure in a row also an exit button.</summary>
+    public void ErrorDialog(string? mes, Action? confirmAction)
+    {
+        ServerErrorCount++;
+        var parms = new Dictionary<string, object?>
+        {
+            ["title"] = "网络错误",
+            ["content"] = mes,
+            ["isClose"] = true,
+        };
+        if (ServerErrorCount > 3)
+        {
+            parms["double"] = true;
+            parms["cancelTxt"] = "退出游戏";
+            parms["cancelClick"] = (Action)GF.MoveTaskToBack;
+            parms["confirmTxt"] = "立即重试";
+            parms["confirmClick"] = confirmAction;
+        }
+        else
+        {
+            parms["single"] = true;
+            parms["singleTxt"] = "立即重试";
+            parms["singleClick"] = confirmAction;
+        }
+        ShowErrorDialog(parms);
+    }
+
+    /// <summary>A network-error dialog with one button of the caller's text; it does not count.</summary>
+    public void ErrorDialog(string? mes, string singleTxt, Action? confirmAction) => ShowErrorDialog(new Dictionary<string, object?>
+    {
+        ["title"] = "网络错误",
+        ["content"] = mes,
+        ["isClose"] = true,
+        ["single"] = true,
+        ["singleTxt"] = singleTxt,
+        ["singleClick"] = confirmAction,
+    });
+
+    private static void ShowErrorDialog(Dictionary<string, object?> parms)
+    {
+        if (UIExtension.HasUIForm(GF.UI, UIView.ErrorDialog)) return;
+        UIExtension.ShowDialog(GF.UI, UIView.ErrorDialog, parms);
+    }
+
+    public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos) =>
+        UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, new Dictionary<string, object?>
+        {
+            ["title"] = title,
+            ["content"] = content,
+            ["isClose"] = isShowCloseBtn,
+            ["single"] = true,
+            ["singleTxt"] = btnTxt,
+            ["singleClick"] = btnClick,
+            ["isShowNative"] = isShowNative,
+            ["nativePos"] = nativePos,
+        });
+
+    /// <summary>500 below level 3, 750 below 5, 1000 below 7, then 1500.</summary>
+    public int GetTargetScore()
+    {
+        int level = Level;
+        return level < 3 ? 500 : level < 5 ? 750 : level < 7 ? 1000 : 1500;
+    }
+
+    /// <summary>The server's level record at the stored level used as an index; past the end, the last one (and the level is stored as that index).</summary>
+    public GameData.LevelData? getCurLevelData()
+    {
+        var list = GameData?.idioms;
+        if (list == null || list.Count == 0) return null;
+        int level = Level;
+        if (level >= list.Count)
+        {
+            level = list.Count - 1;
+            Level = level;
+        }
+        return list[Math.Max(0, level)];
+    }
+
+    public bool IsLastLevel() => Level >= (GameData?.idioms?.Count ?? 0);
+}

@@ -1,0 +1,25 @@
+namespace StarGame;
+
+/// <summary>Score formulas of the star game.</summary>
+public static class GameNumerical
+{
+    public const int coeA = 5;
+    public const int coeB = 5;
+    public const int coeC = 1000;
+
+    /// <summary>
+    /// 5 to the power <paramref name="level"/> in single precision, truncated, plus 5·level plus 1000. From level 14 on
+    /// the power no longer fits 32 bits; the result then saturates at <see cref="int.MaxValue"/> instead of wrapping negative.
+    /// </summary>
+    public static int GetFinishScore(int level)
+    {
+        // The double power is exact as far as it matters here; the cast rounds it to the nearest float.
+        float power = (float)Math.Pow(coeA, level);
+        if (power >= int.MaxValue) return int.MaxValue;
+        long score = (long)power + (long)coeB * level + coeC;
+        return score >= int.MaxValue ? int.MaxValue : (int)score;
+    }
+
+    /// <summary>5·index², the score of the star at 1-based position <paramref name="index"/> in a group.</summary>
+    public static int GetStarScore(int index) => coeA * index * index;
+}

@@ -1,0 +1,17 @@
+namespace StarGame;
+
+/// <summary>What the board asks of the rest of the game: the stored level, its target, the destroy sound and the
+/// form service. Tests put a stand-in here so a board runs without the services.</summary>
+internal interface IBoardHost
+{
+    /// <summary>The stored level number.</summary>
+    int Level { get; set; }
+
+    /// <summary>The target score of the stored level.</summary>
+    int GetTargetScore();
+
+    void PlayDestroySound();
+
+    /// <summary>Opens a dialog; returns its serial id or -1.</summary>
+    int ShowDialog(UIView view, Dictionary<string, object?> parms);
+}

@@ -1,0 +1,7 @@
+namespace StarGame;
+
+public enum ScreenFitMode
+{
+    Width = 0,
+    Height = 1,
+}

@@ -1,0 +1,25 @@
+using StarGame.Engine;
+
+namespace StarGame.Tests.Board;
+
+/// <summary>Stands in for the game's services: keeps the level, answers a fixed target, counts sounds and records dialogs.</summary>
+internal sealed class FakeBoardHost : IBoardHost
+{
+    public int Level { get; set; } = 1;
+
+    public int TargetScore { get; set; } = 500;
+
+    public int DestroySounds { get; private set; }
+
+    public List<(UIView View, Dictionary<string, object?> Parms, int Frame)> Dialogs { get; } = [];
+
+    public int GetTargetScore() => TargetScore;
+
+    public void PlayDestroySound() => DestroySounds++;
+
+    public int ShowDialog(UIView view, Dictionary<string, object?> parms)
+    {
+        Dialogs.Add((view, parms, World.Current.Time.FrameCount));
+        return Dialogs.Count;
+    }
+}

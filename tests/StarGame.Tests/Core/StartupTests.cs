@@ -1,0 +1,19 @@
+namespace StarGame.Tests.Core;
+
+public class StartupTests
+{
+    [Fact]
+    public void RootFillsTheRegistryAndLoadsTheViewTableThroughTheProcedures()
+    {
+        var game = TestGame.Boot();
+        var log = game.CaptureLog();
+
+        Assert.True(game.RunUntil(() => game.CurrentProcedure is ProcedurePreload && ((ProcedurePreload)game.CurrentProcedure).isLoadAll, 3));
+
+        Assert.NotNull(GF.UI);
+        Assert.NotNull(GF.UserData);
+        Assert.NotNull(GF.Time);
+        Assert.Contains(log, l => l.Contains("加载数据表：Assets/MainGame/DataTables/UIViewConfig.txt  成功"));
+        Assert.Equal(19, GF.DataTable.GetDataTable<UIViewConfig>()!.Count);
+    }
+}
