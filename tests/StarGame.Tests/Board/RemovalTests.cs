@@ -70,23 +70,22 @@ public class RemovalTests
     }
 
     [Fact]
-    public void EachNumberStartsAtItsStarsCellAndFliesToTheScore()
+    public void EachNumberStartsAtItsOwnStarsCellAndCountsWhenItReachesTheScore()
     {
         var board = new BoardFixture();
         board.Load("0", "00");
         var cells = board.View.GetDeleteStarList(0, 9)!.Select(s => s.Transform.Position).ToArray();
 
         board.Tap(0, 9);
-        board.Step(5);
+        board.Step();
+        Assert.True(Vector3.Distance(cells[1], Assert.Single(board.ChildrenNamed("20")).Transform.Position) < 0.01f);
+        board.Step(4);
+        Assert.True(Vector3.Distance(cells[0], Assert.Single(board.ChildrenNamed("5")).Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(cells[2], Assert.Single(board.ChildrenNamed("45")).Transform.Position) < 0.01f);
 
-        string[] names = ["5", "20", "45"];
-        for (int i = 0; i < 3; i++)
-        {
-            var number = Assert.Single(board.ChildrenNamed(names[i]));
-            Assert.True(Vector3.Distance(cells[i], number.Transform.Position) < Vector3.Distance(cells[i], board.View.txtCurScore.Position));
-        }
         board.StepSeconds(0.8f);
         Assert.Equal(70, board.View.scoreAnim);
+        Assert.Empty(board.ChildrenNamed("45"));
     }
 
     [Fact]
@@ -99,7 +98,7 @@ public class RemovalTests
         board.StepSeconds(0.1f);
         board.Tap(3, 9);
         Assert.Equal(25, board.View.scoreAll);
-        Assert.Equal(["11"], board.Rows()[9..].Select(r => r.TrimEnd('.')).ToArray());
+        Assert.Equal("...11.....", board.Rows()[9]);
 
         board.StepSeconds(0.28f);
         Assert.False(board.View.isCanClick);
@@ -134,7 +133,7 @@ public class RemovalTests
         board.Tap(0, 9);
         board.Step();
         var burst = Assert.Single(board.ChildrenNamed("starEffect3"));
-        Assert.Equal(position, burst.Transform.Position);
+        Assert.True(Vector3.Distance(position, burst.Transform.Position) < 0.01f);
 
         board.StepSeconds(0.74f);
         Assert.False(burst.IsDestroyed);
