@@ -5,6 +5,8 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
 {
     public static readonly DrawItemOrder Instance = new();
 
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
     public int Compare(DrawItem a, DrawItem b)
     {
         int c = a.SortingOrder.CompareTo(b.SortingOrder);

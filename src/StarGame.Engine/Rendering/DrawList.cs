@@ -29,7 +29,8 @@ public sealed class DrawList
             var state = new TraversalState { Alpha = 1, Tint = 1, Interactable = true, BlocksRaycasts = true, InCanvas = false };
             Visit(root, state);
         }
-        items.Sort(DrawItemOrder.Instance);
+        // Sorting a span with a cached delegate keeps the frame free of allocations.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items).Sort(DrawItemOrder.Comparison);
     }
 
     private struct TraversalState

@@ -2,7 +2,8 @@ namespace StarGame.Engine;
 
 /// <summary>
 /// Font-free measurements for headless runs: full-width (CJK) characters are 1 em, Latin about 0.55 em with
-/// narrower and wider letters told apart, lines 1.2 em apart. Bold is 5 % wider.
+/// narrower and wider letters told apart, lines 1.2 em apart with the baseline where the shipped CJK font puts it.
+/// Bold is 5 % wider.
 /// </summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
@@ -19,9 +20,9 @@ public sealed class ApproximateFontMetrics : IFontMetrics
     public float GetAdvance(int codepoint, float fontSize, bool bold) =>
         EmWidth(codepoint) * fontSize * (bold ? BoldWidening : 1f);
 
-    public float GetLineHeight(float fontSize, bool bold) => 1.2f * fontSize;
+    public float GetLineHeight(float fontSize, bool bold) => TextMetrics.LineHeightEm * fontSize;
 
-    public float GetAscender(float fontSize, bool bold) => 0.95f * fontSize;
+    public float GetAscender(float fontSize, bool bold) => 0.98f * fontSize;
 
     private static float EmWidth(int codepoint)
     {

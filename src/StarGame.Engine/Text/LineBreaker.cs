@@ -33,14 +33,7 @@ internal static class LineBreaker
                 int breakAt = lastOpportunity > lineStart ? lastOpportunity : i;
                 AddLine(codepoints, advances, lineStart, breakAt, lines);
                 lineStart = breakAt;
-                width = 0;
-                lastOpportunity = -1;
-                for (int j = lineStart; j < i; j++)
-                {
-                    width += advances[j];
-                    if (j > lineStart && CanBreakBefore(codepoints[j - 1], codepoints[j])) lastOpportunity = j;
-                }
-                if (i > lineStart && CanBreakBefore(codepoints[i - 1], c)) lastOpportunity = i;
+                width = Rescan(codepoints, advances, lineStart, i, out lastOpportunity);
             }
             width += advances[i];
         }
@@ -49,11 +42,24 @@ internal static class LineBreaker
 
     private static bool CanBreakBefore(int previous, int current)
     {
-        bool previousSpace = CharacterClasses.IsSpace(previous);
         if (CharacterClasses.IsSpace(current)) return false;
-        if (previousSpace) return true;
+        if (CharacterClasses.IsSpace(previous)) return true;
         if (CharacterClasses.IsClosingPunctuation(current) || CharacterClasses.IsOpeningPunctuation(previous)) return false;
         return CharacterClasses.IsFullWidth(previous) || CharacterClasses.IsFullWidth(current);
+    }
+
+    /// <summary>Width of the characters from <paramref name="start"/> up to <paramref name="end"/>, and the last break
+    /// opportunity after <paramref name="start"/> up to and including <paramref name="end"/> (−1 if none).</summary>
+    private static float Rescan(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, int start, int end, out int lastOpportunity)
+    {
+        lastOpportunity = -1;
+        float width = 0;
+        for (int j = start; j <= end; j++)
+        {
+            if (j > start && CanBreakBefore(codepoints[j - 1], codepoints[j])) lastOpportunity = j;
+            if (j < end) width += advances[j];
+        }
+        return width;
     }
 
     private static void AddLine(ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, int start, int end, List<TextLine> lines)

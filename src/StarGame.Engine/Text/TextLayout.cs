@@ -16,9 +16,6 @@ public sealed class TextLayout
     /// <summary>The font size used, after best fit.</summary>
     public int FontSize { get; internal set; }
 
-    /// <summary>Distance between baselines of consecutive lines, line spacing included.</summary>
-    public float LinePitch { get; internal set; }
-
     /// <summary>Width of the widest shown line and height of the shown lines.</summary>
     public Vector2 Size { get; internal set; }
 

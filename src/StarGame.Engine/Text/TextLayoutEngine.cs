@@ -134,7 +134,6 @@ internal sealed class TextLayoutEngine
             }
         }
         layout.FontSize = fontSize;
-        layout.LinePitch = pitch;
         layout.Size = new Vector2(widest, blockHeight);
         layout.Revision++;
     }

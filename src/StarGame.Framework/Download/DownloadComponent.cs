@@ -21,21 +21,22 @@ public sealed class DownloadComponent : FrameworkComponent
 
     private MainThreadQueue Completions => completions ??= new MainThreadQueue(World.Time);
 
-    /// <summary>Starts a download and returns its serial id; a refused path ends in the failure event.</summary>
+    /// <summary>Starts a download and returns its serial id; a refused path or a bad address ends in the failure event.</summary>
     public int AddDownload(string downloadPath, string downloadUri, object? userData = null)
     {
         int serialId = ++lastSerialId;
         running.Add(serialId);
         var queue = Completions;
-        if (!SafePath.TryCombine(World.App.PersistentDataPath, downloadPath, out var file, out var pathError))
+        if (!SafePath.TryCombine(World.App.PersistentDataPath, downloadPath, out var file, out var refused)
+            || !HttpTransfer.TryParse(downloadUri, out var address, out refused))
         {
-            queue.Post(() => Complete(serialId, downloadPath, downloadUri, -1, pathError, userData));
+            queue.Post(() => Complete(serialId, downloadPath, downloadUri, -1, refused, userData));
             return serialId;
         }
         float timeout = Timeout;
         _ = Task.Run(async () =>
         {
-            var (bytes, error) = await HttpTransfer.SendAsync(downloadUri, null, timeout, cancel.Token).ConfigureAwait(false);
+            var (bytes, error) = await HttpTransfer.SendAsync(address, null, timeout, cancel.Token).ConfigureAwait(false);
             long length = -1;
             if (bytes != null)
             {

@@ -46,7 +46,7 @@ public sealed class EventComponent : FrameworkComponent
 
     protected override void Update()
     {
-        for (int count = queue.Count; count > 0 && queue.Count > 0; count--)
+        for (int count = queue.Count; count > 0; count--)
         {
             var (sender, args) = queue.Dequeue();
             Dispatch(sender, args);

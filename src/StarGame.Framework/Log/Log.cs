@@ -9,8 +9,6 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
-    public static ILogHelper Helper => helper;
-
     /// <summary>Replaces the helper; null restores the default one.</summary>
     public static void SetHelper(ILogHelper? logHelper) => helper = logHelper ?? new DefaultLogHelper();
 

@@ -41,7 +41,6 @@ public sealed class UIForm : Component
         UIFormAssetName = assetName;
         UIGroup = group;
         PauseCoveredUIForm = pauseCoveredUIForm;
-        DepthInUIGroup = 0;
         if (isNewInstance) Call(nameof(UIFormLogic.OnInit), userData, static (l, d) => l.OnInit(d));
     }
 

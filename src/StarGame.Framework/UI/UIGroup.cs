@@ -4,6 +4,7 @@ namespace StarGame.Framework;
 /// A stack of open forms, top first. After every change the group is refreshed from the top down: the top form is
 /// resumed and revealed; every form beneath it is covered; every form beneath a form that pauses covered forms is
 /// paused (OnPause before OnCover), and any other paused form is resumed. Depths count from the bottom (1) up.
+/// The top form's object is moved last among its siblings, so it draws over the forms beside it.
 /// </summary>
 public sealed class UIGroup
 {
@@ -66,6 +67,7 @@ public sealed class UIGroup
         form.IsPaused = true;
         form.IsCovered = true;
         forms.Insert(0, form);
+        form.Transform.SetAsLastSibling();
         version++;
     }
 
@@ -81,6 +83,7 @@ public sealed class UIGroup
     {
         if (!forms.Remove(form)) return;
         forms.Insert(0, form);
+        form.Transform.SetAsLastSibling();
         version++;
     }
 

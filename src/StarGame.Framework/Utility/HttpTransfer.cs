@@ -5,10 +5,20 @@ internal static class HttpTransfer
 {
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public static async Task<(byte[]? Bytes, string Error)> SendAsync(string uri, byte[]? postData, float timeoutSeconds, CancellationToken cancel)
+    /// <summary>An absolute http or https address, or the reason why the text is none.</summary>
+    public static bool TryParse(string uri, out Uri address, out string error)
     {
-        if (!Uri.TryCreate(uri, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
-            return (null, $"'{uri}' is not an http or https address.");
+        if (Uri.TryCreate(uri, UriKind.Absolute, out address!) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+        {
+            error = string.Empty;
+            return true;
+        }
+        error = $"'{uri}' is not an http or https address.";
+        return false;
+    }
+
+    public static async Task<(byte[]? Bytes, string Error)> SendAsync(Uri address, byte[]? postData, float timeoutSeconds, CancellationToken cancel)
+    {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         timeout.CancelAfter(TimeSpan.FromSeconds(Math.Max(0.001f, timeoutSeconds)));
         try

@@ -21,16 +21,21 @@ public sealed class WebRequestComponent : FrameworkComponent
 
     private MainThreadQueue Completions => completions ??= new MainThreadQueue(World.Time);
 
-    /// <summary>Starts a request (POST when <paramref name="postData"/> is given) and returns its serial id.</summary>
+    /// <summary>Starts a request (POST when <paramref name="postData"/> is given) and returns its serial id; a bad address ends in the failure event.</summary>
     public int AddWebRequest(string webRequestUri, byte[]? postData = null, object? userData = null)
     {
         int serialId = ++lastSerialId;
         running.Add(serialId);
         var queue = Completions;
+        if (!HttpTransfer.TryParse(webRequestUri, out var address, out var uriError))
+        {
+            queue.Post(() => Complete(serialId, webRequestUri, null, uriError, userData));
+            return serialId;
+        }
         float timeout = Timeout;
         _ = Task.Run(async () =>
         {
-            var (bytes, error) = await HttpTransfer.SendAsync(webRequestUri, postData, timeout, cancel.Token).ConfigureAwait(false);
+            var (bytes, error) = await HttpTransfer.SendAsync(address, postData, timeout, cancel.Token).ConfigureAwait(false);
             queue.Post(() => Complete(serialId, webRequestUri, bytes, error, userData));
         });
         return serialId;
