@@ -1,0 +1,100 @@
+using Raylib_cs;
+using StarGame.Desktop.Rendering;
+using StarGame.Engine;
+
+namespace StarGame.Desktop.Hosting;
+
+/// <summary>
+/// The per-frame work of the desktop game: lifecycle, input, one world step, drawing through the letterbox.
+/// <see cref="RunFrame"/> runs exactly one frame, so a test can run N frames and capture any of them.
+/// Exceptions from the game are logged; none leaves a frame.
+/// </summary>
+public sealed class DesktopLoop
+{
+    internal static readonly Raylib_cs.Color BarColor = new(14, 14, 18, 255);
+    internal static readonly Raylib_cs.Color CanvasColor = new(0, 0, 0, 255);
+
+    private readonly World world;
+    private readonly DesktopWindow window;
+    private readonly SceneRenderer renderer;
+    private readonly AppLifecycle lifecycle;
+
+    public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer)
+    {
+        this.world = world;
+        this.window = window;
+        this.renderer = renderer;
+        lifecycle = new AppLifecycle(world);
+    }
+
+    /// <summary>Runs frames until the window is closed, then tells the world it quits.</summary>
+    public void Run()
+    {
+        while (RunFrame()) { }
+    }
+
+    /// <summary>Runs one frame; false (after telling the world it quits) once the window has been asked to close.</summary>
+    public bool RunFrame() => Frame(capturePath: null, out _);
+
+    /// <summary>Runs one frame and saves it as a PNG; false when the frame did not run or the file was not written.</summary>
+    public bool RunFrameAndCapture(string pngPath) => Frame(pngPath, out bool saved) && saved;
+
+    /// <summary>Tells the world it quits (once); the loop does this itself when the window is closed.</summary>
+    public void Quit() => lifecycle.Quit();
+
+    private bool Frame(string? capturePath, out bool captured)
+    {
+        captured = false;
+        if (window.CloseRequested)
+        {
+            lifecycle.Quit();
+            return false;
+        }
+        lifecycle.Observe(window.IsMinimized);
+        var view = Letterbox.Fit(window.Size, world.DesignSize);
+        var pixels = window.PixelSize;
+        world.Screen.Width = (int)pixels.X;
+        world.Screen.Height = (int)pixels.Y;
+        float step = FrameClock.Step(Raylib.GetFrameTime());
+        if (!lifecycle.IsPaused) StepWorld(view, step);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        if (!lifecycle.IsPaused) DrawScene(view);
+        if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Input and one world step; the sound component feeds the audio backend from inside the step.</summary>
+    private void StepWorld(in Letterbox view, float step)
+    {
+        try
+        {
+            DesktopInput.Feed(world.Input, view);
+            world.Step(step);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e);
+        }
+    }
+
+    private void DrawScene(in Letterbox view)
+    {
+        var size = view.ViewportSize;
+        int x = (int)MathF.Floor(view.Offset.X), y = (int)MathF.Floor(view.Offset.Y);
+        int width = (int)MathF.Ceiling(view.Offset.X + size.X) - x, height = (int)MathF.Ceiling(view.Offset.Y + size.Y) - y;
+        // Elements sliding in from off-canvas must not show over the bars.
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.DrawRectangle(x, y, width, height, CanvasColor);
+        try
+        {
+            renderer.Draw(world.DrawList, view);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e);
+        }
+        Raylib.EndScissorMode();
+    }
+}

@@ -1,0 +1,43 @@
+using StarGame.Desktop.Rendering;
+using StarGame.Engine;
+
+namespace StarGame.Desktop.Hosting;
+
+/// <summary>A world shown in an open window: its fonts, renderer and frame loop. Disposing it keeps the window open.</summary>
+public sealed class DesktopSession : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly SceneRenderer renderer;
+
+    public DesktopSession(World world, DesktopWindow window)
+    {
+        fonts = FontSet.Load(world.Log);
+        renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
+        Loop = new DesktopLoop(world, window, renderer);
+    }
+
+    public DesktopLoop Loop { get; }
+
+    /// <summary>Runs until the window closes, or the options' frame count (saving the last frame when asked).
+    /// Returns the process exit code.</summary>
+    public int Run(LaunchOptions options)
+    {
+        if (options.FrameLimit is not { } limit)
+        {
+            Loop.Run();
+            return 0;
+        }
+        int plainFrames = options.ScreenshotPath == null ? limit : limit - 1;
+        for (int frame = 0; frame < plainFrames; frame++)
+            if (!Loop.RunFrame()) return 0;
+        bool saved = options.ScreenshotPath is not { } path || Loop.RunFrameAndCapture(path);
+        Loop.Quit();
+        return saved ? 0 : 1;
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,19 @@
+using Raylib_cs;
+using StarGame.Engine;
+
+namespace StarGame.Desktop.Hosting;
+
+/// <summary>The keyboard keys the game listens to and the engine keys they stand for.</summary>
+public static class KeyBindings
+{
+    public static readonly IReadOnlyList<(KeyboardKey Key, KeyCode Code)> All =
+    [
+        (KeyboardKey.Escape, KeyCode.Escape),
+        (KeyboardKey.A, KeyCode.A),
+        (KeyboardKey.D, KeyCode.D),
+        (KeyboardKey.R, KeyCode.R),
+        (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Enter, KeyCode.Enter),
+        (KeyboardKey.KpEnter, KeyCode.Enter),
+    ];
+}

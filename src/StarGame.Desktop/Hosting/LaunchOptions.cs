@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace StarGame.Desktop.Hosting;
+
+/// <summary>Command-line switches: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last
+/// frame as a PNG, <c>--size WxH</c> opens the window at that size.</summary>
+public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2? WindowSize)
+{
+    /// <summary>Frames run before the screenshot when no frame count is given: enough for layout and start-up.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage = "usage: StarGame.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]";
+
+    public static readonly LaunchOptions Interactive = new(null, null, null);
+
+    /// <summary>How many frames to run, or null to run until the window is closed.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = Interactive;
+        int? frames = null;
+        string? screenshot = null;
+        Vector2? size = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"'{flag}' is unknown or has no value.";
+                return false;
+            }
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    frames = n;
+                    break;
+                case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    screenshot = value;
+                    break;
+                case "--size" when TryParseSize(value, out var parsed):
+                    size = parsed;
+                    break;
+                default:
+                    error = $"'{flag} {value}' is not understood.";
+                    return false;
+            }
+        }
+        options = new LaunchOptions(frames, screenshot, size);
+        error = string.Empty;
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out Vector2 size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width is < 1 or > 16384 || height is < 1 or > 16384) return false;
+        size = new Vector2(width, height);
+        return true;
+    }
+}

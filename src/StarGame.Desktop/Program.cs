@@ -1,0 +1,29 @@
+using StarGame;
+using StarGame.Desktop.Audio;
+using StarGame.Desktop.Hosting;
+using StarGame.Engine;
+
+if (!LaunchOptions.TryParse(args, out var options, out string error))
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+var world = new World(new WorldOptions
+{
+    IsEditor = false,
+    ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+});
+using var window = DesktopWindow.Open(options.WindowSize, out error);
+if (window == null)
+{
+    world.Log.Error(error);
+    return 1;
+}
+var audio = RaylibAudioBackend.Open(world.Log);
+using var audioDevice = audio as IDisposable;
+// The fonts, and with them the text measurements, must exist before the app lays out its first texts.
+using var session = new DesktopSession(world, window);
+GameBootstrap.Start(world, audio);
+return session.Run(options);

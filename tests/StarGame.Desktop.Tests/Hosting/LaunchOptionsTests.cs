@@ -1,0 +1,48 @@
+using System.Numerics;
+using StarGame.Desktop.Hosting;
+
+namespace StarGame.Desktop.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void NoArgumentsRunInteractively()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var options, out _));
+        Assert.Null(options.FrameLimit);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.WindowSize);
+    }
+
+    [Fact]
+    public void AllSwitchesAreRead()
+    {
+        Assert.True(LaunchOptions.TryParse(["--size", "600x1400", "--frames", "12", "--screenshot", "out/shot.png"], out var options, out _));
+        Assert.Equal(12, options.FrameLimit);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.Equal(new Vector2(600, 1400), options.WindowSize);
+    }
+
+    [Fact]
+    public void ScreenshotWithoutFrameCountRunsTheDefaultFrames()
+    {
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "a.png"], out var options, out _));
+        Assert.Equal(LaunchOptions.DefaultScreenshotFrames, options.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--size", "600")]
+    [InlineData("--size", "0x100")]
+    [InlineData("--size", "99999x100")]
+    [InlineData("--fullscreen", "yes")]
+    public void MalformedArgumentsAreRejectedWithAReason(params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out string error));
+        Assert.Contains(args[0], error);
+    }
+}
