@@ -1,6 +1,7 @@
 using StarGame;
 using StarGame.Desktop.Audio;
 using StarGame.Desktop.Hosting;
+using StarGame.Desktop.Platform;
 using StarGame.Engine;
 
 if (!LaunchOptions.TryParse(args, out var options, out string error))
@@ -21,6 +22,7 @@ if (window == null)
     world.Log.Error(error);
     return 1;
 }
+world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window));
 var audio = RaylibAudioBackend.Open(world.Log);
 using var audioDevice = audio as IDisposable;
 // The fonts, and with them the text measurements, must exist before the app lays out its first texts.

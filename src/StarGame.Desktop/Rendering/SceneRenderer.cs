@@ -81,13 +81,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The text renderer greys on the CPU and blends straight (not premultiplied) colours.</summary>
+    /// <summary>The text renderer greys on the CPU and draws premultiplied colours, like the rest.</summary>
     private void DrawText(TextRenderer renderer, Text text, in DrawItem item, in Matrix3x2 designToWindow)
     {
         greyscale.Apply(0f);
-        Raylib.EndBlendMode();
         renderer.Draw(text, item, designToWindow);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void Dispose()

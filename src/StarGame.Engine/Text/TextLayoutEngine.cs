@@ -15,59 +15,44 @@ internal sealed class TextLayoutEngine
     private readonly TextSource source = new();
     private readonly List<TextLine> measureLines = [];
     private readonly TextLayout layout;
-    private TextSettings layoutSettings;
-    private Rect layoutRect;
-    private IFontMetrics? layoutMetrics;
-    private int layoutVersion;
-    private TextSettings widthSettings;
-    private IFontMetrics? widthMetrics;
-    private int widthVersion;
+    private TextLayoutKey layoutKey;
+    private TextLayoutKey widthKey;
+    private TextLayoutKey heightKey;
     private float preferredWidth;
-    private TextSettings heightSettings;
-    private float heightWidth;
-    private IFontMetrics? heightMetrics;
-    private int heightVersion;
     private float preferredHeight;
 
     public TextLayoutEngine() => layout = new TextLayout(source.Codepoints);
 
     public TextLayout GetLayout(in TextSettings settings, Rect rect, IFontMetrics metrics)
     {
-        if (ReferenceEquals(layoutMetrics, metrics) && layoutVersion == metrics.Version && layoutRect == rect && layoutSettings == settings)
-            return layout;
+        var key = new TextLayoutKey(settings, rect, metrics, metrics.Version);
+        if (key == layoutKey) return layout;
         source.SetContent(settings.Content, settings.RichText);
         int fontSize = settings.BestFit ? BestFitSize(settings, rect, metrics) : settings.FontSize;
         Arrange(settings, rect, metrics, fontSize);
-        layoutSettings = settings;
-        layoutRect = rect;
-        layoutMetrics = metrics;
-        layoutVersion = metrics.Version;
+        layoutKey = key;
         return layout;
     }
 
     /// <summary>Width of the widest line at the font size, breaking only at explicit line breaks.</summary>
     public float GetPreferredWidth(in TextSettings settings, IFontMetrics metrics)
     {
-        if (ReferenceEquals(widthMetrics, metrics) && widthVersion == metrics.Version && widthSettings == settings) return preferredWidth;
+        var key = new TextLayoutKey(settings, default, metrics, metrics.Version);
+        if (key == widthKey) return preferredWidth;
         source.SetContent(settings.Content, settings.RichText);
         preferredWidth = Measure(settings, metrics, settings.FontSize, float.PositiveInfinity, measureLines).X;
-        widthSettings = settings;
-        widthMetrics = metrics;
-        widthVersion = metrics.Version;
+        widthKey = key;
         return preferredWidth;
     }
 
     /// <summary>Height of all lines at the font size, wrapped at <paramref name="width"/> when the text wraps.</summary>
     public float GetPreferredHeight(in TextSettings settings, float width, IFontMetrics metrics)
     {
-        if (ReferenceEquals(heightMetrics, metrics) && heightVersion == metrics.Version && heightWidth == width && heightSettings == settings)
-            return preferredHeight;
+        var key = new TextLayoutKey(settings, new Rect(default, new Vector2(width, 0)), metrics, metrics.Version);
+        if (key == heightKey) return preferredHeight;
         source.SetContent(settings.Content, settings.RichText);
         preferredHeight = Measure(settings, metrics, settings.FontSize, WrapWidth(settings, width), measureLines).Y;
-        heightSettings = settings;
-        heightWidth = width;
-        heightMetrics = metrics;
-        heightVersion = metrics.Version;
+        heightKey = key;
         return preferredHeight;
     }
 
