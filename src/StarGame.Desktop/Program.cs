@@ -23,6 +23,8 @@ if (window == null)
     return 1;
 }
 world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window));
+// Started before the first request; stopped when the game ends.
+using var embeddedServer = EmbeddedServer.StartIfNeeded(world.Log);
 var audio = RaylibAudioBackend.Open(world.Log);
 using var audioDevice = audio as IDisposable;
 // The fonts, and with them the text measurements, must exist before the app lays out its first texts.
