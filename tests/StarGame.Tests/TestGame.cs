@@ -35,6 +35,14 @@ internal sealed class TestGame
         return new TestGame(world, dataPath);
     }
 
+    /// <summary>Boots the game with the server client pointed at <paramref name="serverUrl"/> before its first request.</summary>
+    public static TestGame Boot(Uri serverUrl, int seed = 1, string? dataPath = null)
+    {
+        var game = Boot(seed, dataPath);
+        game.World.FindObjectOfType<ServerComponent>()!.BaseUrl = serverUrl.ToString();
+        return game;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) World.Step(Frame);
@@ -52,6 +60,22 @@ internal sealed class TestGame
             World.Step(Frame);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, letting real time pass between them for answers that come over a
+    /// socket; false when it did not within <paramref name="maxRealSeconds"/> of real time.
+    /// </summary>
+    public bool RunUntilAnswered(Func<bool> condition, double maxRealSeconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(maxRealSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            World.Step(Frame);
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     public void Tap(Vector2 designPoint)

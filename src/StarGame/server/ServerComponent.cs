@@ -100,8 +100,9 @@ public sealed partial class ServerComponent : FrameworkComponent
         {
             return new TransportResponse(true, 0, string.Empty, "Request timeout");
         }
-        catch (HttpRequestException e)
+        catch (Exception e)
         {
+            // Not only socket errors: an unusable URL must also reach the callback as a network failure.
             return new TransportResponse(true, 0, string.Empty, e.Message);
         }
         finally

@@ -60,6 +60,19 @@ public sealed class TimeComponent : FrameworkComponent
 
     public void SaveCurTime() => GF.Setting.SetString(GameConst.Setting.OfflineTime, CurDate);
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveStartedClock();
+    }
+
+    protected override void OnApplicationQuit() => SaveStartedClock();
+
+    /// <summary>A clock not yet started from the server's time would record year 1 and make the next start a new day.</summary>
+    private void SaveStartedClock()
+    {
+        if (startDateTime != DateTime.MinValue) SaveCurTime();
+    }
+
     /// <summary>The recorded offline time; the current UTC time when none (or nothing readable) is stored.</summary>
     public DateTime GetOfflineTime()
     {
@@ -67,9 +80,11 @@ public sealed class TimeComponent : FrameworkComponent
         return TryParse(stored, out var offline) ? offline : DateTime.ParseExact(DefultTime, ClockFormat, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>True when <paramref name="d1"/> lies in an earlier year or day of the year than <paramref name="curTime"/>, or is not later than it.</summary>
-    public bool DateTimeIsNewDay(DateTime d1, DateTime curTime) =>
-        d1.Year < curTime.Year || d1.DayOfYear < curTime.DayOfYear || d1 <= curTime;
+    /// <summary>
+    /// True once <paramref name="d1"/> has been reached. Days of the year are not compared across years: that would
+    /// end a cooling begun on 31 December (ending at midnight, day 1) at once.
+    /// </summary>
+    public bool DateTimeIsNewDay(DateTime d1, DateTime curTime) => d1 <= curTime;
 
     /// <summary>Runs the cooling timer for <paramref name="timeSpan"/> seconds, ending at the next midnight at the latest.</summary>
     public Coroutine StartCooling(CoolingName name, float timeSpan, Action<string>? refreshAction, Action? endAction) =>

@@ -1,10 +1,12 @@
+using System.Collections;
 using StarGame.Engine;
 
 namespace StarGame;
 
 /// <summary>
-/// The start-up screen: a WeChat login button while no token is stored, then a two-step progress bar;
-/// calls its completion action (possibly more than once) when the bar is full.
+/// The start-up screen: a WeChat login button while no token is stored, then a two-step progress bar whose second
+/// step, once there is a token, also waits for the progress record; calls its completion action (possibly more than
+/// once) when the bar is full.
 /// </summary>
 public sealed class UIProgress : Component
 {
@@ -53,8 +55,9 @@ public sealed class UIProgress : Component
         GF.UIHelper.ShowLoading("正在登录...");
         if (GameConst.isDebugMode)
         {
-            LoadAllAssets();
+            // Stored first: the bar's progress request must already carry it.
             GF.UserData.Token = GameConst.DebugPlaceholderToken;
+            LoadAllAssets();
             return;
         }
         if (GameConst.isTestMode)
@@ -97,7 +100,22 @@ public sealed class UIProgress : Component
         ShowGroup(loGroup, GroupFadeSeconds);
         isProgress = true;
         GameHelper.WaitForSecondsDo(0.5f, () => curAssets++);
-        GameHelper.WaitForSecondsDo(1f, () => curAssets++);
+        // Without a token (the development button) there is no account to load, so the bar fills on time alone.
+        if (string.IsNullOrEmpty(GF.UserData.Token)) GameHelper.WaitForSecondsDo(1f, () => curAssets++);
+        else StartCoroutine(SecondStepAfterGameData());
+    }
+
+    /// <summary>
+    /// The main screen reads the progress record from its first frame, so the bar fills only once it has loaded.
+    /// A failed load shows the operation's own retry dialog; the bar waits for the retry to succeed.
+    /// </summary>
+    private IEnumerator SecondStepAfterGameData()
+    {
+        bool loaded = false;
+        GF.Server.GetGameData(success => loaded |= success);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitUntil(() => loaded);
+        curAssets++;
     }
 
     protected override void Update()

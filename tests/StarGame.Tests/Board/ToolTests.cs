@@ -52,7 +52,6 @@ public class ToolTests
         board.Load("0123", "401");
         var before = Cells(board);
         var positions = before.ToDictionary(p => p.Key, p => p.Value.Transform.Position);
-        var first = board.Star(0, 8);
 
         board.View.ExchangeStar();
         var after = Cells(board);
@@ -62,12 +61,11 @@ public class ToolTests
         Assert.Contains((0, 8), moved);
         foreach (var cell in moved)
         {
-            var partner = Cells(board).First(p => p.Value == before[cell]).Key;
-            Assert.Same(before[partner], after[cell]);
+            var from = before.First(p => p.Value == after[cell]).Key;
+            Assert.Same(before[cell], after[from]);
         }
         Assert.All(after, p => Assert.Equal(p.Key, (p.Value.GetX(), p.Value.GetY())));
         Assert.Equal(before.Values.Select(s => s.GetColor()).Order(), after.Values.Select(s => s.GetColor()).Order());
-        Assert.NotEqual(before[(0, 8)], first == after[(0, 8)] ? null : first);
 
         board.StepSeconds(1f);
         Assert.All(after, p => Assert.True(Vector3.Distance(positions[p.Key], p.Value.Transform.Position) < 0.01f));

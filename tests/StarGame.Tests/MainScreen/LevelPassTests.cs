@@ -1,0 +1,59 @@
+using StarGame.Engine;
+
+namespace StarGame.Tests.MainScreen;
+
+public class LevelPassTests
+{
+    /// <summary>A pair at the bottom left and a few lone stars; with 480 points the pair passes level 1.</summary>
+    private static MainScreenGame NearlyPassed()
+    {
+        var screen = MainScreenGame.Start();
+        var colors = new int[10, 10];
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++) colors[y, x] = -1;
+        colors[9, 0] = colors[9, 1] = 0;
+        colors[9, 2] = 1;
+        colors[9, 3] = 2;
+        colors[8, 2] = 3;
+        screen.Board.LoadBoard(colors);
+        screen.Board.scoreAll = 480;
+        screen.Game.Step();
+        return screen;
+    }
+
+    [Fact]
+    public void PassingLevelOneStoresTwoBeforeTheDialogOpens()
+    {
+        var screen = NearlyPassed();
+
+        screen.TapStar(0, 9);
+        Assert.True(screen.Game.RunUntil(() => screen.Board.isGameOver, 1));
+
+        Assert.Equal(2, GF.Setting.GetInt("GameLevelIndex", 1));
+        Assert.Null(screen.Dialog);
+        Assert.True(screen.Game.RunUntil(() => screen.Dialog != null, 1));
+    }
+
+    [Fact]
+    public void TheDialogDimsTheScreenIgnoresASecondTapWhileItsIconFliesAndDealsLevelTwo()
+    {
+        var screen = NearlyPassed();
+        screen.TapStar(0, 9);
+        Assert.True(screen.Game.RunUntil(() => screen.Dialog != null, 2));
+        var dialog = screen.Dialog!;
+        screen.Game.Step();
+        Assert.Equal(0.6f, dialog.m_MaskPanel!.Color.A, 3);
+        Assert.Equal("恭喜过关\n继续闯关吧", dialog.content!.Content);
+
+        screen.Game.Tap(dialog.singlebtn!);
+        screen.Game.Run(0.3f);
+        screen.Game.Tap(dialog.singlebtn!);
+
+        Assert.True(dialog.isFly);
+        Assert.Single(dialog.aitTran!.Children, c => c.GameObject.Name == "ait");
+        Assert.True(screen.Game.RunUntil(() => screen.Dialog == null, 2));
+        Assert.Equal("第 2 关", screen.Board.txtLevel.Content);
+        Assert.Equal(100, screen.StarCount());
+        Assert.True(screen.Board.isCanClick);
+    }
+}

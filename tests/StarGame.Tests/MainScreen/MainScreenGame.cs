@@ -1,0 +1,68 @@
+using System.Numerics;
+using StarGame.Engine;
+
+namespace StarGame.Tests.MainScreen;
+
+/// <summary>The headless game past its start-up screen, with the main screen open and its board dealt.</summary>
+internal sealed class MainScreenGame
+{
+    private MainScreenGame(TestGame game, GameUIForm form)
+    {
+        Game = game;
+        Form = form;
+    }
+
+    public TestGame Game { get; }
+
+    public GameUIForm Form { get; }
+
+    public StarGameMainView Board => Form.gameMainView;
+
+    public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
+
+    public static MainScreenGame Start(int seed = 1)
+    {
+        var game = TestGame.Boot(seed);
+        game.Step();
+        // The start-up screen's development button skips the login.
+        game.World.FindObjectOfType<UIProgress>()!.debugMode();
+        Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
+        var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;
+        game.Step();
+        return new MainScreenGame(game, form);
+    }
+
+    /// <summary>Taps the star in cell (x, y) where it is drawn.</summary>
+    public void TapStar(int x, int y)
+    {
+        var p = Board.StarAt(x, y)!.Transform.Position;
+        Game.Tap(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>The first star of the largest group, or null when no group of two is left.</summary>
+    public Star? LargestGroup()
+    {
+        Star? best = null;
+        int size = 1;
+        for (int y = 0; y < 10; y++)
+        {
+            for (int x = 0; x < 10; x++)
+            {
+                var group = Board.GetDeleteStarList(x, y);
+                if (group == null || group.Count <= size) continue;
+                size = group.Count;
+                best = group[0];
+            }
+        }
+        return best;
+    }
+
+    public int StarCount()
+    {
+        int count = 0;
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (Board.StarAt(x, y) != null) count++;
+        return count;
+    }
+}

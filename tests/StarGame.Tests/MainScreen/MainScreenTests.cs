@@ -1,0 +1,81 @@
+using System.Numerics;
+using StarGame.Engine;
+
+namespace StarGame.Tests.MainScreen;
+
+public class MainScreenTests
+{
+    [Fact]
+    public void OpeningTheMainScreenRegistersItSelectsTheBoardTabAndDealsLevelOne()
+    {
+        var screen = MainScreenGame.Start();
+
+        Assert.Same(screen.Form, GF.UserData.GameUIForm);
+        Assert.Equal([true, false, false, false, false], screen.Form.bottomBtns.Select(b => b.icon2!.Enabled));
+        Assert.Equal(100, screen.StarCount());
+        Assert.Equal("第 1 关", screen.Board.txtLevel.Content);
+        Assert.Equal("0/500", screen.Board.progressHelper.rateText!.Content);
+        Assert.Equal("1010", screen.Board.txtTargert.Content);
+        Assert.Equal([UIView.GameUIForm, UIView.SignUIForm, UIView.DailyUIForm, UIView.DepositUIForm, UIView.UserUIForm], screen.Form.uIViews);
+    }
+
+    [Fact]
+    public void TheScreensBackgroundCatchesTapsSoNothingBeneathItIsReached()
+    {
+        var screen = MainScreenGame.Start();
+
+        var handler = screen.Game.World.EventSystem.FindHandler(new Vector2(540, 1320), out var hit);
+
+        Assert.Null(handler);
+        Assert.Same(screen.Form.GameObject, hit!.GameObject);
+    }
+
+    [Fact]
+    public void TheBoardTabBouncesToOnePointOneAndBackWithinTwoHundredMilliseconds()
+    {
+        var screen = MainScreenGame.Start();
+        var tab = screen.Form.bottomBtns[0];
+
+        screen.Game.Tap(tab);
+        screen.Game.Run(0.1f);
+        Assert.True(tab.Transform.LocalScale.X > 1.09f);
+        screen.Game.Run(0.11f);
+
+        Assert.Equal(Vector3.One, tab.Transform.LocalScale);
+        Assert.Equal(0, screen.Form.lastIndex);
+    }
+
+    [Fact]
+    public void TheToolButtonsBesideTheBoardOpenThePaletteAndShuffle()
+    {
+        var screen = MainScreenGame.Start();
+        var corner = screen.Board.StarAt(0, 0)!;
+
+        screen.Game.Tap(screen.Form.colorToolBtn!);
+        Assert.True(screen.Board.isChange);
+        Assert.True(screen.Board.changeStarRoot.ActiveSelf);
+        screen.Game.Tap(screen.Form.colorToolBtn!);
+        Assert.False(screen.Board.changeStarRoot.ActiveSelf);
+
+        screen.Game.Tap(screen.Form.shuffleToolBtn!);
+        Assert.NotSame(corner, screen.Board.StarAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData(1, 500)]
+    [InlineData(2, 500)]
+    [InlineData(3, 750)]
+    [InlineData(4, 750)]
+    [InlineData(5, 1000)]
+    [InlineData(6, 1000)]
+    [InlineData(7, 1500)]
+    [InlineData(20, 1500)]
+    public void TheStoredLevelDecidesTheTarget(int level, int target)
+    {
+        MainScreenGame.Start();
+
+        GF.UserData.Level = level;
+
+        Assert.Equal(target, GF.UserData.GetTargetScore());
+    }
+}

@@ -1,0 +1,56 @@
+namespace StarGame.Tests.Server;
+
+/// <summary>The start-up screen opens the main screen only once the progress record has loaded.</summary>
+public sealed class StartupGameDataTests
+{
+    private const string GameDataJson = """
+        {"doing":4,"doneLevel":3,"coin":120,"money":0.3,"energy":7,"addEnergyTime":200,"adAddEnergy":3,"withdrawId":2,
+         "withdrawAmount":0.5,"withdrawDoneCount":3,"withdrawAllCount":10,"canWithdraw":false,
+         "idioms":[{"question":"1","right":0,"answers":[]},{"question":"2","right":0,"answers":[]}],"serverTime":"2025-06-02 10:00:00"}
+        """;
+
+    [Fact]
+    public async Task WithAStoredTokenTheBarWaitsForTheProgressRecordThroughItsRetries()
+    {
+        await using var server = await ScriptedServer.StartAsync();
+        bool failing = true;
+        server.Reply = request => request.Target == "/v1/idiom/get" && !failing
+            ? ScriptedReply.Envelope(0, "ok", GameDataJson)
+            : ScriptedReply.Envelope(1900, "服务器繁忙，请稍后再试");
+        var first = TestGame.Boot(server.BaseAddress);
+        first.Step();
+        GF.UserData.Token = "stored-token";
+
+        var game = TestGame.Boot(server.BaseAddress, dataPath: first.DataPath);
+        Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null));
+        game.Run(5);
+
+        Assert.IsType<ProcedurePreload>(game.CurrentProcedure);
+        Assert.Null(GF.UserData.GameData);
+        failing = false;
+        game.Tap(ClientCalls.OpenErrorDialog!.singlebtn!);
+        Assert.True(game.RunUntilAnswered(() => UIExtension.HasUIForm(GF.UI, UIView.GameUIForm)));
+
+        Assert.Equal((4, 7), (GF.UserData.GameData!.doing, GF.UserData.GameData.energy));
+        Assert.StartsWith("2025-06-02 10:00:0", GF.Time.CurDate);
+        Assert.Equal(["/v1/idiom/get", "/v1/idiom/get"], server.Requests.Take(2).Select(r => r.Target));
+        Assert.All(server.Requests, r => Assert.Equal("stored-token", r.Token));
+    }
+
+    [Fact]
+    public async Task AnAuthorisedLoginReachesTheMainScreenWithTheServersRecordAndKeepsTheTokenOutOfTheLog()
+    {
+        await using var server = await ReferenceServer.StartAsync();
+        var game = ClientCalls.BootReady(server.BaseAddress);
+        var log = game.CaptureLog();
+
+        WxUtlis.Instance.loginResult("0|wx-startup-code");
+        Assert.True(game.RunUntilAnswered(() => UIExtension.HasUIForm(GF.UI, UIView.GameUIForm), 20));
+
+        Assert.NotEmpty(GF.UserData.Token);
+        Assert.True(!GameConst.isDebugMode || GF.UserData.Token == GameConst.DebugPlaceholderToken);
+        Assert.Equal(1, GF.UserData.GameData!.doing);
+        Assert.NotEmpty(GF.UserData.GameData.idioms!);
+        Assert.DoesNotContain(log, l => l.Contains(GF.UserData.Token));
+    }
+}
