@@ -22,7 +22,7 @@ if (window == null)
     world.Log.Error(error);
     return 1;
 }
-world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window));
+world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window), world);
 // Started before the first request; stopped when the game ends.
 using var embeddedServer = EmbeddedServer.StartIfNeeded(world.Log);
 var audio = RaylibAudioBackend.Open(world.Log);
