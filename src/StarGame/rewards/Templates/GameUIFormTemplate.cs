@@ -43,8 +43,8 @@ internal static class GameUIFormTemplate
     {
         var ait = Pill(root, "aitPill", -330, 300);
         form.AitIcon = UiKit.Image(ait, "AitIcon", "icon_ait", new Vector2(96, 96), new Vector2(-128, 0)).Transform;
-        form.AitTxt = UiKit.Label(ait, "AitTxt", "10", 40, UiKit.White, new Vector2(110, 46), new Vector2(-30, 12), bold: true);
-        form.AitTimeTxt = UiKit.Label(ait, "AitTimeTxt", "00:00", 26, UiKit.Cream, new Vector2(110, 30), new Vector2(-30, -22));
+        form.AitTxt = UiKit.Label(ait, "AitTxt", "10", 38, UiKit.White, new Vector2(120, 56), new Vector2(-20, 12), bold: true);
+        form.AitTimeTxt = UiKit.Label(ait, "AitTimeTxt", "00:00", 24, UiKit.Cream, new Vector2(120, 36), new Vector2(-20, -22));
         form.AitBtn = UiKit.IconButton(ait, "AitBtn", "icon_add", new Vector2(64, 64), new Vector2(110, 0));
         form.AitBtnIcon = form.AitBtn.Transform;
         form.AitBtn.GameObject.AddComponent<GreyScaleEffect>();

@@ -16,16 +16,19 @@ internal static class LevelDialogTemplate
         root.Transform.SizeDelta = root.World.DesignSize;
         var form = root.AddComponent<LevelDialog>();
 
-        var panel = UiKit.Panel(root.Transform, "bgTrans", new Vector2(820, 780), new Vector2(0, 40), "闯关成功", out _);
+        var panel = UiKit.Panel(root.Transform, "bgTrans", new Vector2(820, 800), new Vector2(0, 30), "闯关成功", out _);
         form.bgTrans = panel;
-        form.content = UiKit.Label(panel, "dialogtxt", "恭喜过关\n继续闯关吧", 48, GameText.dialogTxt, new Vector2(680, 180), new Vector2(0, 150),
+        UiKit.Image(panel, "starLeft", "tab_game_1", new Vector2(110, 110), new Vector2(-150, 236));
+        UiKit.Image(panel, "starMiddle", "tab_game_1", new Vector2(140, 140), new Vector2(0, 258));
+        UiKit.Image(panel, "starRight", "tab_game_1", new Vector2(110, 110), new Vector2(150, 236));
+        form.content = UiKit.Label(panel, "dialogtxt", "恭喜过关\n继续闯关吧", 48, GameText.dialogTxt, new Vector2(680, 160), new Vector2(0, 96),
             bold: true);
 
-        var slot = UiKit.Image(panel, "aitSlot", "circle", new Vector2(170, 170), new Vector2(0, -60), SlotTint).Transform;
+        var slot = UiKit.Image(panel, "aitSlot", "circle", new Vector2(160, 160), new Vector2(0, -78), SlotTint).Transform;
         UiKit.Image(slot, "aitGhost", "icon_ait", new Vector2(110, 110), Vector2.Zero, GhostIcon);
         form.aitTran = slot;
 
-        form.singlebtn = UiKit.Button(panel, "singlebtn", "btn_yellow", "继续闯关", new Vector2(440, 136), new Vector2(0, -270));
+        form.singlebtn = UiKit.Button(panel, "singlebtn", "btn_yellow", "继续闯关", new Vector2(440, 136), new Vector2(0, -272));
         return root;
     }
 }

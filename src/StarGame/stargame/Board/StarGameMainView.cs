@@ -90,8 +90,13 @@ public sealed partial class StarGameMainView : Component
         BuildBoard(null);
     }
 
-    /// <summary>Lays out a given board: colours[y, x], −1 for an empty cell. For tests.</summary>
-    internal void LoadBoard(int[,] colors) => BuildBoard(colors);
+    /// <summary>Lays out a given board, colors[y, x] with −1 for an empty cell, keeping the level and its score. For tests.</summary>
+    internal void LoadBoard(int[,] colors)
+    {
+        tipList.Clear();
+        thinkTime = 0;
+        BuildBoard(colors);
+    }
 
     /// <summary>The star in cell (x, y), or null when the cell is empty or its star was destroyed.</summary>
     internal Star? StarAt(int x, int y)
@@ -143,6 +148,7 @@ public sealed partial class StarGameMainView : Component
         if (isChange)
         {
             isChange = false;
+            // The palette shows exactly while the change is armed, also when a tap disarms it unpicked.
             changeStarRoot.SetActive(false);
             tipList.Clear();
             star.SetColor(m_changeColor);

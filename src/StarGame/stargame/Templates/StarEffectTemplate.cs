@@ -28,24 +28,27 @@ internal static class StarEffectTemplate
         var shards = root.AddComponent<ParticleEffect>();
         shards.Sprite = Sprite("shard_" + color);
         shards.StartLifetime = 0.75f;
-        shards.BurstCount = 12;
-        shards.MinSpeed = 280;
-        shards.MaxSpeed = 760;
-        shards.MinSize = 28;
-        shards.MaxSize = 50;
+        shards.BurstCount = 14;
+        shards.MinSpeed = 300;
+        shards.MaxSpeed = 820;
+        shards.MinSize = 36;
+        shards.MaxSize = 62;
         shards.Gravity = 1600;
         shards.EndScale = 0.35f;
 
-        var flash = Child(root, "flash", "spark", lifetime: 0.22f, size: 170, endScale: 0.4f);
+        // Two crossed sparks make an eight-pointed flash.
+        var flash = Child(root, "flash", "spark", lifetime: 0.3f, size: 210, endScale: 0.5f);
+        flash.BurstCount = 2;
         flash.Color = Color.White;
-        var ring = Child(root, "ring", "ring", lifetime: 0.35f, size: 70, endScale: 2.6f);
+        var ring = Child(root, "ring", "ring", lifetime: 0.4f, size: 90, endScale: 2.8f);
         ring.Color = RingTints[color];
 
-        var sparkles = Child(root, "sparkles", "spark", lifetime: 0.5f, size: 26, endScale: 0.2f);
-        sparkles.BurstCount = 6;
+        var sparkles = Child(root, "sparkles", "spark", lifetime: 0.55f, size: 26, endScale: 0.2f);
+        sparkles.BurstCount = 8;
         sparkles.MinSpeed = 160;
-        sparkles.MaxSpeed = 420;
-        sparkles.MinSize = 16;
+        sparkles.MaxSpeed = 460;
+        sparkles.MinSize = 18;
+        sparkles.MaxSize = 34;
         sparkles.Gravity = 300;
         return root;
     }
