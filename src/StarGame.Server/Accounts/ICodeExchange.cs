@@ -1,0 +1,7 @@
+namespace StarGame.Server.Accounts;
+
+/// <summary>Turns the client's authorisation code into a stable account key.</summary>
+internal interface ICodeExchange
+{
+    Task<CodeExchangeResult> ExchangeAsync(string code, CancellationToken cancellation);
+}

@@ -1,0 +1,9 @@
+namespace StarGame.Server.Game;
+
+internal enum LevelReportOutcome
+{
+    Counted,
+    AlreadyCounted,
+    NoEnergy,
+    NotPlayable,
+}

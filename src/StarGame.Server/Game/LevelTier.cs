@@ -1,0 +1,4 @@
+namespace StarGame.Server.Game;
+
+/// <summary>A level withdrawal tier: pass <paramref name="Levels"/> levels, withdraw <paramref name="AmountFen"/>.</summary>
+internal sealed record LevelTier(int Id, int Levels, int AmountFen);

@@ -1,0 +1,22 @@
+namespace StarGame.Server.Game;
+
+/// <summary>Small withdrawals are paid at once; larger ones wait for an operator's review.</summary>
+internal static class Payouts
+{
+    public const int InstantLimitFen = 50;
+
+    /// <summary>Withdrawal record statuses as the client shows them.</summary>
+    public const int StatusInReview = 0;
+    public const int StatusPaid = 2;
+
+    public static PayoutRecord Pay(AccountState state, WithdrawKind kind, int tier, int day, int amountFen, long now)
+    {
+        var paid = amountFen <= InstantLimitFen;
+        if (paid)
+        {
+            state.PaidFen += amountFen;
+        }
+
+        return new PayoutRecord(kind, tier, day, amountFen, paid ? StatusPaid : StatusInReview, now);
+    }
+}

@@ -1,0 +1,38 @@
+namespace StarGame.Server.Game;
+
+/// <summary>Sets of five floating red packets; packet id = set number × 10 + slot (1 to 5).</summary>
+internal static class RedPackets
+{
+    public static readonly IReadOnlyList<int> SlotCoins = [188, 288, 388, 488, 666];
+
+    public static int PacketId(int set, int slot) => set * 10 + slot;
+
+    public static bool IsClaimed(AccountState state, int slot) => TierMask.Has(state.RedPacketsClaimed, slot);
+
+    /// <summary>Starts a new set when there is none yet or every packet of the current one is claimed.</summary>
+    public static bool EnsureOpenSet(AccountState state)
+    {
+        var open = state.RedPacketSet > 0 && Enumerable.Range(1, SlotCoins.Count).Any(slot => !IsClaimed(state, slot));
+        if (open)
+        {
+            return false;
+        }
+
+        state.RedPacketSet += 1;
+        state.RedPacketsClaimed = 0;
+        return true;
+    }
+
+    /// <summary>The slot of <paramref name="packetId"/> in the current set, or 0 when it is not one of its packets.</summary>
+    public static int SlotOf(AccountState state, int packetId)
+    {
+        var slot = packetId - state.RedPacketSet * 10;
+        return state.RedPacketSet > 0 && slot >= 1 && slot <= SlotCoins.Count ? slot : 0;
+    }
+
+    public static void Claim(AccountState state, int slot)
+    {
+        state.RedPacketsClaimed = TierMask.With(state.RedPacketsClaimed, slot);
+        state.Coin += SlotCoins[slot - 1];
+    }
+}

@@ -1,0 +1,8 @@
+namespace StarGame.Server.Game;
+
+internal enum SignInOutcome
+{
+    Signed,
+    AlreadySigned,
+    LevelsMissing,
+}

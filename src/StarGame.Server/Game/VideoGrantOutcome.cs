@@ -1,0 +1,8 @@
+namespace StarGame.Server.Game;
+
+internal enum VideoGrantOutcome
+{
+    Granted,
+    TooSoon,
+    AlreadyFull,
+}

@@ -1,0 +1,66 @@
+namespace StarGame.Server.Hosting;
+
+/// <summary>Starts the game server: in-process (embedded test builds, tests, the load run) or as the command-line program.</summary>
+public static class GameServerHost
+{
+    /// <summary>Starts a server with exactly <paramref name="options"/>; no settings file or environment is read.</summary>
+    public static async Task<GameServerStartResult> StartAsync(GameServerOptions options)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddInMemoryCollection();
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
+        if (app is null || store is null)
+        {
+            return GameServerStartResult.Failure(error);
+        }
+
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidOperationException)
+        {
+            await app.DisposeAsync();
+            await store.DisposeAsync();
+            return GameServerStartResult.Failure($"Could not listen on {options.Url}: {exception.Message}");
+        }
+
+        return GameServerStartResult.Success(new RunningGameServer(app, store));
+    }
+
+    /// <summary>The command-line server: settings from appsettings, environment and arguments; runs until shut down.</summary>
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        if (!GameServerOptions.TryFromConfiguration(builder.Configuration, out var options, out var configurationError))
+        {
+            await Console.Error.WriteLineAsync(configurationError);
+            return 2;
+        }
+
+        var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
+        if (app is null || store is null)
+        {
+            await Console.Error.WriteLineAsync(error);
+            return 1;
+        }
+
+        try
+        {
+            await app.RunAsync();
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidOperationException)
+        {
+            await Console.Error.WriteLineAsync($"Could not listen on {options.Url}: {exception.Message}");
+            return 1;
+        }
+        finally
+        {
+            await app.DisposeAsync();
+            await store.DisposeAsync();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Microsoft.Extensions.ObjectPool;
+
+namespace StarGame.Server.Http;
+
+/// <summary>Writes {"code","msg","data"}; "data" is an object on success (even when empty) and null on an error.</summary>
+internal static class EnvelopeWriter
+{
+    // Chinese messages stay readable on the wire; HTML-sensitive characters are still escaped.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    // Answers are buffered to send a Content-Length; the buffers are reused so the hot path allocates none.
+    private static readonly ObjectPool<ArrayBufferWriter<byte>> Buffers =
+        new DefaultObjectPool<ArrayBufferWriter<byte>>(new EnvelopeBufferPolicy(), Environment.ProcessorCount * 4);
+
+    public static async Task WriteAsync(HttpResponse response, OperationResult result, int statusCode = StatusCodes.Status200OK)
+    {
+        var buffer = Buffers.Get();
+        try
+        {
+            Encode(buffer, result);
+            response.StatusCode = statusCode;
+            response.ContentType = "application/json; charset=utf-8";
+            response.ContentLength = buffer.WrittenCount;
+            await response.Body.WriteAsync(buffer.WrittenMemory);
+        }
+        finally
+        {
+            Buffers.Return(buffer);
+        }
+    }
+
+    private static void Encode(ArrayBufferWriter<byte> buffer, OperationResult result)
+    {
+        using var writer = new Utf8JsonWriter(buffer, Options);
+        writer.WriteStartObject();
+        writer.WriteNumber("code", result.Code);
+        writer.WriteString("msg", result.Message);
+        if (result.Data is { } data)
+        {
+            writer.WriteStartObject("data");
+            data(writer);
+            writer.WriteEndObject();
+        }
+        else
+        {
+            writer.WriteNull("data");
+        }
+
+        writer.WriteEndObject();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace StarGame.Server.Http;
+
+/// <summary>Reads at most 64 KiB of body and parses it as one JSON object.</summary>
+internal static class RequestBodyReader
+{
+    public const int MaxBodyBytes = 64 * 1024;
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 16 };
+
+    /// <summary>The parsed document (the caller disposes it), or the error to answer.</summary>
+    public static async Task<(JsonDocument? Document, OperationResult? Error)> ReadAsync(HttpRequest request, CancellationToken cancellation)
+    {
+        if (request.ContentLength > MaxBodyBytes)
+        {
+            return (null, GameErrors.BodyTooLarge);
+        }
+
+        var reader = request.BodyReader;
+        while (true)
+        {
+            var read = await reader.ReadAsync(cancellation);
+            var buffer = read.Buffer;
+            if (buffer.Length > MaxBodyBytes)
+            {
+                reader.AdvanceTo(buffer.End);
+                return (null, GameErrors.BodyTooLarge);
+            }
+
+            if (read.IsCompleted || read.IsCanceled)
+            {
+                // A parsed document keeps referring to its bytes, and the pipe reuses its own after AdvanceTo.
+                var body = buffer.ToArray();
+                reader.AdvanceTo(buffer.End);
+                return Parse(body);
+            }
+
+            reader.AdvanceTo(buffer.Start, buffer.End);
+        }
+    }
+
+    private static (JsonDocument? Document, OperationResult? Error) Parse(byte[] body)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(body, ParseOptions);
+        }
+        catch (JsonException)
+        {
+            return (null, GameErrors.BadJson);
+        }
+
+        if (document.RootElement.ValueKind == JsonValueKind.Object)
+        {
+            return (document, null);
+        }
+
+        document.Dispose();
+        return (null, GameErrors.BadJson);
+    }
+}

@@ -1,0 +1,40 @@
+using StarGame.Server.Game;
+using StarGame.Server.Http;
+using StarGame.Server.Storage;
+
+namespace StarGame.Server.Operations;
+
+/// <summary>Loads the caller's account as of the request's moment, for reading or inside a locking transaction.</summary>
+internal sealed class AccountAccess(GameStore store)
+{
+    public GameStore Store => store;
+
+    public async Task<OperationResult> ReadAsync(OperationContext context, Func<AccountState, OperationResult> answer)
+    {
+        var state = await store.FindAccountAsync(context.Account, context.Aborted);
+        if (state is null)
+        {
+            return GameErrors.NotLoggedIn;
+        }
+
+        state.CatchUp(context.Now);
+        return answer(state);
+    }
+
+    public async Task<OperationResult> WriteAsync(OperationContext context, Func<AccountState, AccountChange<OperationResult>> decide)
+    {
+        var result = await store.UpdateAccountAsync(context.Account, state =>
+        {
+            state.CatchUp(context.Now);
+            return decide(state);
+        });
+        return result ?? GameErrors.NotLoggedIn;
+    }
+
+    /// <summary>An answer that leaves the account as it was.</summary>
+    public static AccountChange<OperationResult> Keep(OperationResult result) => new(result, Save: false);
+
+    public static AccountChange<OperationResult> Save(OperationResult result) => new(result, Save: true);
+
+    public static AccountChange<OperationResult> SaveWithPayout(OperationResult result, PayoutRecord payout) => new(result, Save: true, payout);
+}

@@ -1,0 +1,65 @@
+using StarGame.Server.Game;
+using StarGame.Server.Http;
+
+namespace StarGame.Server.Operations;
+
+/// <summary>The floating red packets: the open set, and claiming one for its coins.</summary>
+internal sealed class RedPacketOperations(AccountAccess accounts)
+{
+    public const string RepeatedClaimMessage = "红包已领取过，金币不重复发放";
+
+    /// <summary>The unclaimed packets of the open set; a new set starts when the last one was emptied.</summary>
+    public Task<OperationResult> GetSetAsync(OperationContext context) =>
+        accounts.WriteAsync(context, state =>
+        {
+            var started = RedPackets.EnsureOpenSet(state);
+            return new(OperationResult.Ok(writer =>
+            {
+                writer.WriteStartArray("red_pkg");
+                for (var slot = 1; slot <= RedPackets.SlotCoins.Count; slot++)
+                {
+                    if (!RedPackets.IsClaimed(state, slot))
+                    {
+                        writer.WriteStartObject();
+                        writer.WriteNumber("id", RedPackets.PacketId(state.RedPacketSet, slot));
+                        writer.WriteNumber("coin", RedPackets.SlotCoins[slot - 1]);
+                        writer.WriteEndObject();
+                    }
+                }
+
+                writer.WriteEndArray();
+            }), Save: started);
+        });
+
+    /// <summary>
+    /// Pays the packet's coins once. A repeat answers success with the unchanged total, so a client whose first
+    /// answer was lost clears the packet instead of keeping one it can never claim.
+    /// </summary>
+    public Task<OperationResult> ClaimAsync(OperationContext context)
+    {
+        if (context.Body.ReadInt("id", out var id) is { } error)
+        {
+            return Task.FromResult(error);
+        }
+
+        return accounts.WriteAsync(context, state =>
+        {
+            var slot = RedPackets.SlotOf(state, id);
+            if (slot == 0)
+            {
+                return AccountAccess.Keep(GameErrors.UnknownRedPacket);
+            }
+
+            var repeated = RedPackets.IsClaimed(state, slot);
+            if (!repeated)
+            {
+                RedPackets.Claim(state, slot);
+            }
+
+            var coin = state.Coin;
+            var answer = OperationResult.Ok(writer => writer.WriteNumber("coin", coin),
+                repeated ? RepeatedClaimMessage : OperationResult.SuccessMessage);
+            return new(answer, Save: !repeated);
+        });
+    }
+}

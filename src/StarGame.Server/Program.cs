@@ -1,0 +1,3 @@
+using StarGame.Server.Hosting;
+
+return await GameServerHost.RunAsync(args);

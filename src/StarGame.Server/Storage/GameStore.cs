@@ -1,0 +1,182 @@
+using System.Data.Common;
+using StarGame.Server.Game;
+
+namespace StarGame.Server.Storage;
+
+/// <summary>
+/// All game state lives here, none in the process: every read is one query, every change one transaction
+/// that locks the account first, so concurrent repeats of a request are decided by the database.
+/// </summary>
+internal sealed class GameStore : IAsyncDisposable
+{
+    private static readonly string SelectByToken = $"SELECT {AccountColumns.SelectList} FROM accounts WHERE token_hash = @who";
+    private static readonly string SelectByKey = $"SELECT {AccountColumns.SelectList} FROM accounts WHERE account_key = @who";
+
+    private readonly ISqlDialect dialect;
+    private readonly ReadSessionPool readSessions;
+
+    public GameStore(ISqlDialect dialect)
+    {
+        this.dialect = dialect;
+        readSessions = new ReadSessionPool(dialect, SelectByToken, SelectByKey);
+    }
+
+    public string ProviderName => dialect.Name;
+
+    public async Task InitializeAsync()
+    {
+        await using var connection = await dialect.OpenAsync(CancellationToken.None);
+        await dialect.CreateSchemaAsync(connection);
+    }
+
+    public async Task<bool> IsHealthyAsync(CancellationToken cancellation)
+    {
+        await using var connection = await dialect.OpenAsync(cancellation);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT 1";
+        return Convert.ToInt64(await command.ExecuteScalarAsync(cancellation)) == 1;
+    }
+
+    public Task<AccountState?> FindAccountAsync(AccountLookup who, CancellationToken cancellation) =>
+        readSessions.FindAsync(who, cancellation);
+
+    /// <summary>Runs <paramref name="decide"/> on the locked account and stores its change; null when there is no such account.</summary>
+    public async Task<TResult?> UpdateAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
+        where TResult : class
+    {
+        await using var connection = await dialect.OpenAsync(CancellationToken.None);
+        await using var transaction = await dialect.BeginWriteAsync(connection);
+        AccountState? state;
+        await using (var select = Command(connection, transaction, (who.ByKey ? SelectByKey : SelectByToken) + dialect.LockRowSuffix))
+        {
+            SqlParameters.Add(select, "@who", who.Value);
+            await using var reader = await select.ExecuteReaderAsync();
+            state = await reader.ReadAsync() ? AccountColumns.Read(reader) : null;
+        }
+
+        if (state is null)
+        {
+            return null;
+        }
+
+        var change = decide(state);
+        if (change.Save)
+        {
+            await SaveAsync(connection, transaction, state);
+        }
+
+        if (change.ClearWithdrawLog)
+        {
+            await using var clear = Command(connection, transaction, "DELETE FROM withdraw_log WHERE uid = @uid");
+            SqlParameters.Add(clear, "@uid", state.Uid);
+            await clear.ExecuteNonQueryAsync();
+        }
+
+        if (change.Payout is { } payout)
+        {
+            await InsertPayoutAsync(connection, transaction, state.Uid, payout);
+        }
+
+        await transaction.CommitAsync();
+        return change.Result;
+    }
+
+    /// <summary>
+    /// Creates the account named <paramref name="accountKey"/> or finds it. A non-null <paramref name="tokenHash"/>
+    /// becomes the account's only token (an earlier one stops working).
+    /// </summary>
+    public async Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt)
+    {
+        await using var connection = await dialect.OpenAsync(CancellationToken.None);
+        await using var transaction = await dialect.BeginWriteAsync(connection);
+        long? created;
+        await using (var insert = Command(connection, transaction,
+            $"INSERT INTO accounts (account_key, token_hash, created_at, {AccountColumns.InsertList}) "
+            + $"VALUES (@key, @token, @created, {AccountColumns.InsertValues}) "
+            + "ON CONFLICT (account_key) DO NOTHING RETURNING uid"))
+        {
+            SqlParameters.Add(insert, "@key", accountKey);
+            SqlParameters.Add(insert, "@token", tokenHash);
+            SqlParameters.Add(insert, "@created", createdAt);
+            AccountColumns.Bind(insert, fresh);
+            created = await insert.ExecuteScalarAsync() is { } uid ? Convert.ToInt64(uid) : null;
+        }
+
+        var registration = created is { } newUid
+            ? new Registration(newUid, true)
+            : new Registration(await ClaimExistingAsync(connection, transaction, accountKey, tokenHash), false);
+        await transaction.CommitAsync();
+        return registration;
+    }
+
+    public async Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogAsync(long uid, long beforeId, int count, CancellationToken cancellation)
+    {
+        await using var connection = await dialect.OpenAsync(cancellation);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT id, kind, tier, amount_fen, status, created_at FROM withdraw_log "
+            + "WHERE uid = @uid AND (@before = 0 OR id < @before) ORDER BY id DESC LIMIT @count";
+        SqlParameters.Add(command, "@uid", uid);
+        SqlParameters.Add(command, "@before", beforeId);
+        SqlParameters.Add(command, "@count", (long)count);
+        await using var reader = await command.ExecuteReaderAsync(cancellation);
+        var entries = new List<WithdrawLogEntry>();
+        while (await reader.ReadAsync(cancellation))
+        {
+            entries.Add(new WithdrawLogEntry(reader.GetInt64(0), (WithdrawKind)reader.GetInt64(1), (int)reader.GetInt64(2),
+                (int)reader.GetInt64(3), (int)reader.GetInt64(4), reader.GetInt64(5)));
+        }
+
+        return entries;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await readSessions.DisposeAsync();
+        await dialect.DisposeAsync();
+    }
+
+    private static async Task<long> ClaimExistingAsync(DbConnection connection, DbTransaction transaction, string accountKey, string? tokenHash)
+    {
+        await using var command = Command(connection, transaction, tokenHash is null
+            ? "SELECT uid FROM accounts WHERE account_key = @key"
+            : "UPDATE accounts SET token_hash = @token WHERE account_key = @key RETURNING uid");
+        SqlParameters.Add(command, "@key", accountKey);
+        if (tokenHash is not null)
+        {
+            SqlParameters.Add(command, "@token", tokenHash);
+        }
+
+        return Convert.ToInt64(await command.ExecuteScalarAsync());
+    }
+
+    private static async Task SaveAsync(DbConnection connection, DbTransaction transaction, AccountState state)
+    {
+        await using var command = Command(connection, transaction, $"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
+        AccountColumns.Bind(command, state);
+        SqlParameters.Add(command, "@uid", state.Uid);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private static async Task InsertPayoutAsync(DbConnection connection, DbTransaction transaction, long uid, PayoutRecord payout)
+    {
+        await using var command = Command(connection, transaction,
+            "INSERT INTO withdraw_log (uid, kind, tier, day, amount_fen, status, created_at) "
+            + "VALUES (@uid, @kind, @tier, @day, @amount, @status, @at)");
+        SqlParameters.Add(command, "@uid", uid);
+        SqlParameters.Add(command, "@kind", (long)payout.Kind);
+        SqlParameters.Add(command, "@tier", (long)payout.Tier);
+        SqlParameters.Add(command, "@day", (long)payout.Day);
+        SqlParameters.Add(command, "@amount", (long)payout.AmountFen);
+        SqlParameters.Add(command, "@status", (long)payout.Status);
+        SqlParameters.Add(command, "@at", payout.At);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private static DbCommand Command(DbConnection connection, DbTransaction transaction, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        return command;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Data.Common;
+
+namespace StarGame.Server.Storage;
+
+/// <summary>What differs between SQLite and PostgreSQL: connections, how a writing transaction takes its lock, the schema.</summary>
+internal interface ISqlDialect : IAsyncDisposable
+{
+    string Name { get; }
+
+    /// <summary>Appended to the account select inside a writing transaction (row lock where the database has one).</summary>
+    string LockRowSuffix { get; }
+
+    /// <summary>How many connections account lookups may keep open with prepared selects.</summary>
+    int MaxReadSessions { get; }
+
+    ValueTask<DbConnection> OpenAsync(CancellationToken cancellation);
+
+    /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race.</summary>
+    ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection);
+
+    Task CreateSchemaAsync(DbConnection connection);
+}

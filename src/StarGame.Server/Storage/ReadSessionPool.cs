@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using StarGame.Server.Game;
+
+namespace StarGame.Server.Storage;
+
+/// <summary>
+/// Account lookups share a bounded set of read sessions; a lookup waits for a free one. Few busy connections beat many
+/// idle ones: the database does less switching. A session that failed is dropped, never reused.
+/// </summary>
+internal sealed class ReadSessionPool(ISqlDialect dialect, string byTokenSql, string byKeySql) : IAsyncDisposable
+{
+    private readonly ConcurrentBag<ReadSession> idle = [];
+    private readonly SemaphoreSlim free = new(dialect.MaxReadSessions, dialect.MaxReadSessions);
+    private bool disposed;
+
+    public async Task<AccountState?> FindAsync(AccountLookup who, CancellationToken cancellation)
+    {
+        await free.WaitAsync(cancellation);
+        try
+        {
+            var session = idle.TryTake(out var kept) ? kept : await ReadSession.OpenAsync(dialect, byTokenSql, byKeySql, cancellation);
+            AccountState? state;
+            try
+            {
+                state = await session.FindAsync(who, cancellation);
+            }
+            catch
+            {
+                await session.DisposeAsync();
+                throw;
+            }
+
+            if (Volatile.Read(ref disposed))
+            {
+                await session.DisposeAsync();
+            }
+            else
+            {
+                idle.Add(session);
+            }
+
+            return state;
+        }
+        finally
+        {
+            free.Release();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Volatile.Write(ref disposed, true);
+        while (idle.TryTake(out var session))
+        {
+            await session.DisposeAsync();
+        }
+    }
+}

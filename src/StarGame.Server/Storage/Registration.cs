@@ -1,0 +1,3 @@
+namespace StarGame.Server.Storage;
+
+internal readonly record struct Registration(long Uid, bool Created);

@@ -1,0 +1,35 @@
+using StarGame.Server.DevTools;
+
+namespace StarGame.Server.Tests.Support;
+
+/// <summary>One throwaway PostgreSQL for a test class, stopped and deleted afterwards; absent binaries make its tests skip.</summary>
+public sealed class PostgresFixture : IAsyncLifetime
+{
+    private ThrowawayPostgres? server;
+
+    public string ConnectionString => server?.ConnectionString ?? "";
+
+    public string SkipReason { get; private set; } = "";
+
+    public async Task InitializeAsync()
+    {
+        var binaries = await ThrowawayPostgres.FindBinariesAsync();
+        if (binaries is null)
+        {
+            SkipReason = "PostgreSQL server binaries (initdb, pg_ctl) are not installed; install Debian's postgresql package to run these tests";
+            return;
+        }
+
+        var (started, error) = await ThrowawayPostgres.StartAsync(binaries);
+        Assert.True(started is not null, error);
+        server = started;
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (server is not null)
+        {
+            await server.DisposeAsync();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using StarGame.Server.Hosting;
+
+namespace StarGame.Server.Tests.Support;
+
+/// <summary>A real game server on a free loopback port with a hand-moved clock; owns its temporary SQLite folder when it made one.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly RunningGameServer server;
+    private readonly TempFolder? folder;
+
+    private TestServer(RunningGameServer server, ManualClock clock, TempFolder? folder)
+    {
+        this.server = server;
+        this.folder = folder;
+        Clock = clock;
+        Client = new GameClient(server.BaseAddress);
+    }
+
+    public GameClient Client { get; }
+
+    public ManualClock Clock { get; }
+
+    public static Task<TestServer> StartSqliteAsync(bool testMode = true)
+    {
+        var folder = new TempFolder();
+        return StartAsync(Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode), folder);
+    }
+
+    public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) => new()
+    {
+        Url = "http://127.0.0.1:0",
+        TestMode = testMode,
+        Storage = storage,
+        SqlitePath = storage == StorageProvider.Sqlite ? database : "",
+        PostgresConnectionString = storage == StorageProvider.Postgres ? database : "",
+        MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+    };
+
+    public static async Task<TestServer> StartAsync(GameServerOptions options, TempFolder? folder = null)
+    {
+        var clock = new ManualClock();
+        var started = await GameServerHost.StartAsync(options with { Clock = clock });
+        Assert.True(started.Started, started.Error);
+        return new TestServer(started.Server!, clock, folder);
+    }
+
+    public async Task<Player> NewPlayerAsync() => await Client.RegisterAsync(Guid.NewGuid().ToString("N"));
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await server.StopAsync();
+        folder?.Dispose();
+    }
+}
