@@ -10,7 +10,7 @@ namespace StarGame.Desktop.Tests.Window;
 /// </summary>
 public sealed class SharedWindow : IDisposable
 {
-    public static readonly string ScreenshotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    public static readonly string ScreenshotFolder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
     private readonly RaylibThread thread = new();
     private DesktopWindow? window;
