@@ -1,0 +1,65 @@
+using StarGame.Engine;
+
+namespace StarGame.Tests.Core;
+
+public class SingletonTests
+{
+    private static World NewWorld() => new(new WorldOptions { LogToConsole = false, PersistentDataPath = Directory.CreateTempSubdirectory("stargame-single-").FullName });
+
+    [Fact]
+    public void ExistingComponentIsTakenAndNoObjectIsCreated()
+    {
+        var world = NewWorld();
+        var existing = new GameObject("holder").AddComponent<GameHelper>();
+
+        Assert.Same(existing, GameHelper.Instance);
+        Assert.Single(world.Roots);
+    }
+
+    [Fact]
+    public void MissingInstanceIsCreatedOnceAndSurvivesSceneUnloads()
+    {
+        var world = NewWorld();
+
+        var first = GameHelper.Instance;
+        var second = GameHelper.Instance;
+        world.UnloadScene();
+
+        Assert.Same(first, second);
+        Assert.Equal("_GameHelper", first.GameObject.Name);
+        Assert.Single(world.Roots, r => r.Name == "_GameHelper");
+        Assert.False(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void CurrentActivityIsAskedForOnceAndKept()
+    {
+        var world = NewWorld();
+        int asks = 0;
+        var bridge = new CountingBridge(() => asks++);
+        world.JavaBridge = bridge;
+        var registry = new GameObject("root").AddComponent<GF>();
+
+        var first = registry.CurrentActivity;
+        var second = registry.CurrentActivity;
+
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal(1, asks);
+    }
+
+    private sealed class CountingBridge(Action onAsk) : IJavaBridge
+    {
+        private readonly RecordingHostBridge host = new();
+
+        public IJavaObject? Construct(string className, params object?[] args) => null;
+
+        public IJavaObject? GetClass(string className)
+        {
+            onAsk();
+            return host.GetClass(className);
+        }
+
+        public void RunOnUiThread(Action action) => action();
+    }
+}
