@@ -84,7 +84,47 @@ public sealed class GameUIForm : UIFormBase
         foreach (var obj in GameConst.isDebugMode ? hideObjs : hideReleaseObjs) obj.SetActive(false);
         uIViews.Clear();
         uIViews.AddRange([UIView.GameUIForm, UIView.SignUIForm, UIView.DailyUIForm, UIView.DepositUIForm, UIView.UserUIForm]);
+        gameMainView.LevelPassed -= ReportPassedLevel;
+        gameMainView.LevelPassed += ReportPassedLevel;
+        ShowCounters();
         gameMainView.Init();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        gameMainView.LevelPassed -= ReportPassedLevel;
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>Shows the loaded record's energy and coins (nothing to show before a login).</summary>
+    private void ShowCounters()
+    {
+        var data = GF.UserData.GameData;
+        if (data == null) return;
+        if (AitTxt != null) AitTxt.Content = data.energy.ToString();
+        if (CoinTxt != null) CoinTxt.Content = data.coin.ToString();
+    }
+
+    /// <summary>
+    /// Tells the server about a passed level in the background, so its count follows the board; a failure shows the
+    /// retry dialog, and the server counts a repeated report once. Without a login there is nothing to report to.
+    /// </summary>
+    private void ReportPassedLevel(int newLevel)
+    {
+        var data = GF.UserData.GameData;
+        if (data == null) return;
+        GF.Server.PassLevel(data.doing, (success, result) =>
+        {
+            if (!success || result?.data is not { } answer) return;
+            var record = GF.UserData.GameData;
+            if (record == null) return;
+            record.energy = ServerComponent.ReadInt(answer, "energy");
+            record.doing = ServerComponent.ReadInt(answer, "done");
+            record.withdrawAllCount = ServerComponent.ReadInt(answer, "withdrawAllCount");
+            record.withdrawDoneCount = ServerComponent.ReadInt(answer, "withdrawDoneCount");
+            record.canWithdraw = ServerComponent.ReadBool(answer, "canWithdraw");
+            ShowCounters();
+        });
     }
 
     public override void OnButtonClick(object sender, string bt_tag)

@@ -27,10 +27,10 @@ public sealed partial class ServerComponent
     }
 
     /// <summary>A number field, parsed from its JSON text as a decimal int32 (so it must be a JSON integer).</summary>
-    private static int ReadInt(JsonNode? data, string key) => int.Parse(Field(data, key).ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
+    internal static int ReadInt(JsonNode? data, string key) => int.Parse(Field(data, key).ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A flag field, parsed from its JSON text as "true" or "false" (so it must be a JSON boolean).</summary>
-    private static bool ReadBool(JsonNode? data, string key) => bool.Parse(Field(data, key).ToJsonString());
+    internal static bool ReadBool(JsonNode? data, string key) => bool.Parse(Field(data, key).ToJsonString());
 
     /// <summary>A text field: a string's value, or the JSON text of anything else (a numeric uid gives its digits).</summary>
     private static string ReadText(JsonNode? data, string key)

@@ -106,6 +106,9 @@ public sealed partial class StarGameMainView
 
     /// <summary>The level check after a settle. When the target is reached it sweeps the remaining stars, stores the
     /// next level, schedules the level dialog and returns true.</summary>
+    /// <summary>Raised when a level is passed, with the new level number; the board itself tells nobody else.</summary>
+    public event Action<int>? LevelPassed;
+
     public bool CheckGameOver()
     {
         int target = host.GetTargetScore();
@@ -125,6 +128,7 @@ public sealed partial class StarGameMainView
         }
         levelCur += 1;
         host.Level = levelCur;
+        LevelPassed?.Invoke(levelCur);
         StartCoroutine(ShowGameOverTips(swept * SweepSpacing));
         return true;
     }
