@@ -14,6 +14,7 @@ public sealed class CommonDialog : MessageDialog
         isDouble = false;
         isCLose = false;
         isShowClosebtn = false;
+        RestoreTemplateLabels();
     }
 
     protected override void OnOpen(object? userData)

@@ -18,8 +18,25 @@ public abstract class MessageDialog : UIFormBase
     public bool isCLose;
     public bool isShowClosebtn;
 
+    private readonly List<(Text Label, string Content)> templateLabels = [];
+
     /// <summary>Called before the parameters are applied; a dialog may reset its state here.</summary>
     protected abstract void PrepareState();
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        foreach (var button in new[] { singlebtn, cancelBtn, confirmBtn })
+            if (ButtonLabel(button) is { } label) templateLabels.Add((label, label.Content));
+    }
+
+    /// <summary>Puts the buttons' labels back to the template's.</summary>
+    protected void RestoreTemplateLabels()
+    {
+        foreach (var (label, content) in templateLabels) label.Content = content;
+    }
+
+    private static Text? ButtonLabel(Button? button) => button?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
 
     protected override void OnOpen(object? userData)
     {
@@ -70,7 +87,6 @@ public abstract class MessageDialog : UIFormBase
     private void SetLabel(string key, Button? button)
     {
         if (button == null || UIParms == null || !UIParms.TryGetValue(key, out var label)) return;
-        var text = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (text != null) text.Content = label?.ToString() ?? string.Empty;
+        if (ButtonLabel(button) is { } text) text.Content = label?.ToString() ?? string.Empty;
     }
 }

@@ -42,12 +42,14 @@ public sealed class ToastDialog : UIFormBase
         }
         hintBg.AnchoredPosition = hintTargetPos;
         var panel = hintPanel;
-        panel.DOFade(1, FadeSeconds);
-        hintBg.DOAnchorPos(hintOrginPos, FadeSeconds).OnComplete(() =>
+        // Tagged with the form's id, so a toast closed early takes its animations with it.
+        int id = UIForm.SerialId;
+        panel.DOFade(1, FadeSeconds).SetId(id);
+        hintBg.DOAnchorPos(hintOrginPos, FadeSeconds).SetId(id).OnComplete(() =>
             DOTween.Sequence()
                 .AppendInterval(HoldSeconds)
                 .Append(panel.DOFade(0, FadeSeconds))
-                .SetTarget(panel)
+                .SetId(id)
                 .OnComplete(() =>
                 {
                     hintIsRuning = false;
