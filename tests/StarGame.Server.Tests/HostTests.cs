@@ -10,22 +10,7 @@ public sealed class HostTests
     public async Task DataSurviveARestartOnTheSameFile()
     {
         using var folder = new TempFolder();
-        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db"));
-        Player player;
-        await using (var first = await TestServer.StartAsync(options))
-        {
-            player = await first.NewPlayerAsync();
-            await player.PassLevelsAsync(3);
-            (await player.PostAsync("v1/idiom/withdraw", new { id = 1 })).Success();
-        }
-
-        await using var second = await TestServer.StartAsync(options);
-        var again = player with { Client = second.Client };
-
-        var data = await again.GameDataAsync();
-        Assert.Equal((4, 0.3), (data.Int("doing"), data.Number("money")));
-        Assert.Equal(3003, (await again.PostAsync("v1/idiom/withdraw", new { id = 1 })).Code);
-        Assert.Single(await again.WithdrawRecordsAsync());
+        await RestartCase.RunAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
     }
 
     [Fact]
@@ -41,16 +26,32 @@ public sealed class HostTests
     }
 
     [Theory]
-    [InlineData("Mars/Olympus_Mons", StorageProvider.Sqlite, "time zone")]
-    [InlineData("Asia/Shanghai", StorageProvider.Postgres, "ConnectionStrings:Postgres")]
-    public async Task BadSettingsStopTheStartWithAReason(string zone, StorageProvider storage, string reason)
+    [InlineData("Mars/Olympus_Mons", StorageProvider.Sqlite, "stargame.db", "time zone")]
+    [InlineData("Asia/Shanghai", StorageProvider.Postgres, "", "ConnectionStrings:Postgres")]
+    [InlineData("Asia/Shanghai", StorageProvider.Postgres, "not a connection string", "could not be opened")]
+    public async Task BadSettingsStopTheStartWithAReason(string zone, StorageProvider storage, string database, string reason)
     {
         using var folder = new TempFolder();
-        var options = TestServer.Options(storage, storage == StorageProvider.Sqlite ? folder.File("db") : "") with { TimeZone = zone };
+        var options = TestServer.Options(storage, storage == StorageProvider.Sqlite ? folder.File(database) : database) with { TimeZone = zone };
 
         var started = await GameServerHost.StartAsync(options);
 
         Assert.False(started.Started);
         Assert.Contains(reason, started.Error);
+    }
+
+    [Fact]
+    public async Task ABusyPortStopsTheStartWithAReason()
+    {
+        using var folder = new TempFolder();
+        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("db"));
+        var first = await GameServerHost.StartAsync(options);
+        Assert.True(first.Started, first.Error);
+        await using var running = first.Server!;
+
+        var second = await GameServerHost.StartAsync(options with { Url = running.BaseAddress.ToString().TrimEnd('/') });
+
+        Assert.False(second.Started);
+        Assert.Contains("Could not listen", second.Error);
     }
 }

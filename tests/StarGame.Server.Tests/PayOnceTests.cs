@@ -1,3 +1,4 @@
+using StarGame.Server.Hosting;
 using StarGame.Server.Tests.Support;
 
 namespace StarGame.Server.Tests;
@@ -8,7 +9,7 @@ public sealed class PayOnceTests
     [MemberData(nameof(PayOnceCases.Names), MemberType = typeof(PayOnceCases))]
     public async Task FiftyConcurrentIdenticalRequestsTakeEffectOnce(string operation)
     {
-        await using var server = await TestServer.StartSqliteAsync();
-        await PayOnceCases.RunAsync(server, operation);
+        using var folder = new TempFolder();
+        await PayOnceCases.RunAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")), operation);
     }
 }

@@ -3,7 +3,7 @@ using StarGame.Server.Tests.Support;
 
 namespace StarGame.Server.Tests;
 
-/// <summary>The same server on a throwaway PostgreSQL: the idempotency that several processes rely on, and persistence.</summary>
+/// <summary>The server on a throwaway PostgreSQL: the idempotency that several processes rely on, and persistence.</summary>
 public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<PostgresFixture>
 {
     [SkippableTheory]
@@ -11,27 +11,13 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     public async Task FiftyConcurrentIdenticalRequestsTakeEffectOnce(string operation)
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
-        await using var server = await TestServer.StartAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString));
-        await PayOnceCases.RunAsync(server, operation);
+        await PayOnceCases.RunAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString), operation);
     }
 
     [SkippableFact]
-    public async Task TwoServersOnOneDatabaseShareTheAccountAndPayOnce()
+    public async Task DataSurviveARestart()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
-        var options = TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString);
-        await using var first = await TestServer.StartAsync(options);
-        await using var second = await TestServer.StartAsync(options);
-        var player = await first.NewPlayerAsync();
-        await player.PassLevelsAsync(3);
-        var onSecond = player with { Client = second.Client };
-
-        Assert.Equal(4, (await onSecond.GameDataAsync()).Int("doing"));
-        var answers = await Task.WhenAll(
-            player.PostAsync("v1/idiom/withdraw", new { id = 1 }),
-            onSecond.PostAsync("v1/idiom/withdraw", new { id = 1 }));
-
-        Assert.Single(answers, answer => answer.Code == 0);
-        Assert.Single(await onSecond.WithdrawRecordsAsync());
+        await RestartCase.RunAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString));
     }
 }

@@ -32,11 +32,12 @@ internal static class GameServerApp
         });
 
         var app = builder.Build();
-        var store = new GameStore(options.Storage == StorageProvider.Postgres
-            ? new PostgresDialect(options.PostgresConnectionString)
-            : new SqliteDialect(options.SqlitePath));
+        GameStore? store = null;
         try
         {
+            store = new GameStore(options.Storage == StorageProvider.Postgres
+                ? new PostgresDialect(options.PostgresConnectionString)
+                : new SqliteDialect(options.SqlitePath));
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -51,9 +52,13 @@ internal static class GameServerApp
         }
         catch (Exception exception)
         {
-            await store.DisposeAsync();
+            if (store is not null)
+            {
+                await store.DisposeAsync();
+            }
+
             await app.DisposeAsync();
-            return (null, null, $"Storage {store.ProviderName} could not be opened: {exception.Message}");
+            return (null, null, $"Storage {options.Storage} could not be opened: {exception.Message}");
         }
     }
 

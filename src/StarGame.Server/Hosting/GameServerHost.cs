@@ -10,6 +10,8 @@ public static class GameServerHost
         builder.Configuration.Sources.Clear();
         builder.Configuration.AddInMemoryCollection();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // The framework's own per-request lines would repeat the request log.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
         if (app is null || store is null)
         {
@@ -20,7 +22,7 @@ public static class GameServerHost
         {
             await app.StartAsync();
         }
-        catch (Exception exception) when (exception is IOException or InvalidOperationException)
+        catch (Exception exception)
         {
             await app.DisposeAsync();
             await store.DisposeAsync();
@@ -52,7 +54,7 @@ public static class GameServerHost
             await app.RunAsync();
             return 0;
         }
-        catch (Exception exception) when (exception is IOException or InvalidOperationException)
+        catch (Exception exception)
         {
             await Console.Error.WriteLineAsync($"Could not listen on {options.Url}: {exception.Message}");
             return 1;

@@ -28,7 +28,7 @@ internal sealed partial class OperationPipeline(TokenAuthenticator authenticator
         }
         catch (Exception exception)
         {
-            LogOperationFailed(logger, exception, operation.Path); System.IO.File.AppendAllText("/tmp/opfail.log", exception + "\n\n");
+            LogOperationFailed(logger, exception, operation.Path);
             result = GameErrors.ServerBusy;
         }
 

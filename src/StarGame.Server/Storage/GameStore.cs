@@ -1,4 +1,3 @@
-using System.Data.Common;
 using StarGame.Server.Game;
 
 namespace StarGame.Server.Storage;
@@ -44,10 +43,9 @@ internal sealed class GameStore : IAsyncDisposable
     public async Task<TResult?> UpdateAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
         where TResult : class
     {
-        await using var connection = await dialect.OpenAsync(CancellationToken.None);
-        await using var transaction = await dialect.BeginWriteAsync(connection);
+        await using var write = await dialect.BeginWriteAsync();
         AccountState? state;
-        await using (var select = Command(connection, transaction, (who.ByKey ? SelectByKey : SelectByToken) + dialect.LockRowSuffix))
+        await using (var select = write.Command((who.ByKey ? SelectByKey : SelectByToken) + dialect.LockRowSuffix))
         {
             SqlParameters.Add(select, "@who", who.Value);
             await using var reader = await select.ExecuteReaderAsync();
@@ -62,22 +60,22 @@ internal sealed class GameStore : IAsyncDisposable
         var change = decide(state);
         if (change.Save)
         {
-            await SaveAsync(connection, transaction, state);
+            await SaveAsync(write, state);
         }
 
         if (change.ClearWithdrawLog)
         {
-            await using var clear = Command(connection, transaction, "DELETE FROM withdraw_log WHERE uid = @uid");
+            await using var clear = write.Command("DELETE FROM withdraw_log WHERE uid = @uid");
             SqlParameters.Add(clear, "@uid", state.Uid);
             await clear.ExecuteNonQueryAsync();
         }
 
         if (change.Payout is { } payout)
         {
-            await InsertPayoutAsync(connection, transaction, state.Uid, payout);
+            await InsertPayoutAsync(write, state.Uid, payout);
         }
 
-        await transaction.CommitAsync();
+        await write.CommitAsync();
         return change.Result;
     }
 
@@ -87,10 +85,9 @@ internal sealed class GameStore : IAsyncDisposable
     /// </summary>
     public async Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt)
     {
-        await using var connection = await dialect.OpenAsync(CancellationToken.None);
-        await using var transaction = await dialect.BeginWriteAsync(connection);
+        await using var write = await dialect.BeginWriteAsync();
         long? created;
-        await using (var insert = Command(connection, transaction,
+        await using (var insert = write.Command(
             $"INSERT INTO accounts (account_key, token_hash, created_at, {AccountColumns.InsertList}) "
             + $"VALUES (@key, @token, @created, {AccountColumns.InsertValues}) "
             + "ON CONFLICT (account_key) DO NOTHING RETURNING uid"))
@@ -104,8 +101,8 @@ internal sealed class GameStore : IAsyncDisposable
 
         var registration = created is { } newUid
             ? new Registration(newUid, true)
-            : new Registration(await ClaimExistingAsync(connection, transaction, accountKey, tokenHash), false);
-        await transaction.CommitAsync();
+            : new Registration(await ClaimExistingAsync(write, accountKey, tokenHash), false);
+        await write.CommitAsync();
         return registration;
     }
 
@@ -135,9 +132,9 @@ internal sealed class GameStore : IAsyncDisposable
         await dialect.DisposeAsync();
     }
 
-    private static async Task<long> ClaimExistingAsync(DbConnection connection, DbTransaction transaction, string accountKey, string? tokenHash)
+    private static async Task<long> ClaimExistingAsync(WriteScope write, string accountKey, string? tokenHash)
     {
-        await using var command = Command(connection, transaction, tokenHash is null
+        await using var command = write.Command(tokenHash is null
             ? "SELECT uid FROM accounts WHERE account_key = @key"
             : "UPDATE accounts SET token_hash = @token WHERE account_key = @key RETURNING uid");
         SqlParameters.Add(command, "@key", accountKey);
@@ -149,17 +146,17 @@ internal sealed class GameStore : IAsyncDisposable
         return Convert.ToInt64(await command.ExecuteScalarAsync());
     }
 
-    private static async Task SaveAsync(DbConnection connection, DbTransaction transaction, AccountState state)
+    private static async Task SaveAsync(WriteScope write, AccountState state)
     {
-        await using var command = Command(connection, transaction, $"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
+        await using var command = write.Command($"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
         AccountColumns.Bind(command, state);
         SqlParameters.Add(command, "@uid", state.Uid);
         await command.ExecuteNonQueryAsync();
     }
 
-    private static async Task InsertPayoutAsync(DbConnection connection, DbTransaction transaction, long uid, PayoutRecord payout)
+    private static async Task InsertPayoutAsync(WriteScope write, long uid, PayoutRecord payout)
     {
-        await using var command = Command(connection, transaction,
+        await using var command = write.Command(
             "INSERT INTO withdraw_log (uid, kind, tier, day, amount_fen, status, created_at) "
             + "VALUES (@uid, @kind, @tier, @day, @amount, @status, @at)");
         SqlParameters.Add(command, "@uid", uid);
@@ -170,13 +167,5 @@ internal sealed class GameStore : IAsyncDisposable
         SqlParameters.Add(command, "@status", (long)payout.Status);
         SqlParameters.Add(command, "@at", payout.At);
         await command.ExecuteNonQueryAsync();
-    }
-
-    private static DbCommand Command(DbConnection connection, DbTransaction transaction, string sql)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        return command;
     }
 }

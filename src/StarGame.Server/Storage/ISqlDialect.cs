@@ -16,7 +16,7 @@ internal interface ISqlDialect : IAsyncDisposable
     ValueTask<DbConnection> OpenAsync(CancellationToken cancellation);
 
     /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race.</summary>
-    ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection);
+    Task<WriteScope> BeginWriteAsync();
 
     Task CreateSchemaAsync(DbConnection connection);
 }

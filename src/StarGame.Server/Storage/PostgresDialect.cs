@@ -36,8 +36,19 @@ internal sealed class PostgresDialect : ISqlDialect
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) =>
         await dataSource.OpenConnectionAsync(cancellation);
 
-    public async ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection) =>
-        await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+    public async Task<WriteScope> BeginWriteAsync()
+    {
+        var connection = await dataSource.OpenConnectionAsync();
+        try
+        {
+            return new WriteScope(connection, await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted), null);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
 
     public async Task CreateSchemaAsync(DbConnection connection)
     {

@@ -8,6 +8,10 @@ internal sealed class SqliteDialect : ISqlDialect
 {
     private readonly string connectionString;
 
+    // SQLite has one writer at a time. Writers of this process queue here without blocking a thread; BEGIN IMMEDIATE
+    // still takes the database's write lock, which is what decides.
+    private readonly SemaphoreSlim writerSlot = new(1, 1);
+
     public SqliteDialect(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -20,7 +24,9 @@ internal sealed class SqliteDialect : ISqlDialect
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            // The driver's pool can hand one native handle to two concurrent openers (dotnet/efcore#39008), which
+            // breaks transactions; writes open their own connection and lookups keep theirs in the read sessions.
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
     }
@@ -39,9 +45,28 @@ internal sealed class SqliteDialect : ISqlDialect
         return connection;
     }
 
-    // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock up front.
-    public ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection) =>
-        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+    public async Task<WriteScope> BeginWriteAsync()
+    {
+        await writerSlot.WaitAsync();
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = new SqliteConnection(connectionString);
+            await connection.OpenAsync();
+            // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock before the first read.
+            return new WriteScope(connection, connection.BeginTransaction(deferred: false), writerSlot);
+        }
+        catch
+        {
+            if (connection is not null)
+            {
+                await connection.DisposeAsync();
+            }
+
+            writerSlot.Release();
+            throw;
+        }
+    }
 
     public async Task CreateSchemaAsync(DbConnection connection)
     {
@@ -50,11 +75,5 @@ internal sealed class SqliteDialect : ISqlDialect
         await command.ExecuteNonQueryAsync();
     }
 
-    public ValueTask DisposeAsync()
-    {
-        // Pooled handles would keep the file open after the server stops.
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
-        return ValueTask.CompletedTask;
-    }
+    public ValueTask DisposeAsync() => ValueTask.CompletedTask;
 }

@@ -107,12 +107,13 @@ public sealed class GameUIForm : UIFormBase
 
     /// <summary>
     /// Tells the server about a passed level in the background, so its count follows the board; a failure shows the
-    /// retry dialog, and the server counts a repeated report once. Without a login there is nothing to report to.
+    /// retry dialog, and the server counts a repeated report once. Without a login there is nothing to report to, and
+    /// without energy the server would refuse the level: play goes on uncounted rather than behind a dialog.
     /// </summary>
     private void ReportPassedLevel(int newLevel)
     {
         var data = GF.UserData.GameData;
-        if (data == null) return;
+        if (data == null || data.energy < 1) return;
         GF.Server.PassLevel(data.doing, (success, result) =>
         {
             if (!success || result?.data is not { } answer) return;

@@ -1,8 +1,11 @@
+using StarGame.Server.Hosting;
+
 namespace StarGame.Server.Tests.Support;
 
 /// <summary>
-/// Fifty identical requests at once for every operation that pays or grants: exactly one may take effect, the rest
-/// get the expected answer. Shared by the SQLite and PostgreSQL tests.
+/// Fifty identical requests at once for every operation that pays or grants, spread over two servers on one
+/// database as behind a load balancer: exactly one may take effect, the rest get the expected answer.
+/// Shared by the SQLite and PostgreSQL tests.
 /// </summary>
 public static class PayOnceCases
 {
@@ -52,33 +55,35 @@ public static class PayOnceCases
             Effect: async player => ((await player.PostAsync("v1/idiom/refreshEnergy")).Success().Int("energy") - 1) / 3),
     };
 
-    public static async Task RunAsync(TestServer server, string name)
+    public static async Task RunAsync(GameServerOptions options, string name)
     {
+        await using var first = await TestServer.StartAsync(options);
+        await using var second = await TestServer.StartAsync(options);
         var payOnce = Cases[name];
-        var player = await server.NewPlayerAsync();
+        var player = await first.NewPlayerAsync();
         await payOnce.Prepare(player);
-        // Open the connections first, here and to the database, so the identical requests truly overlap.
-        var bystander = await server.NewPlayerAsync();
-        await BurstAsync(() => bystander.PostAsync("v1/gold/redPackage"));
+        Player[] senders = [player, player with { Client = second.Client }];
+        // Open the connections first, to the servers and to the database, so the identical requests truly overlap.
+        var bystander = await first.NewPlayerAsync();
+        Player[] bystanders = [bystander, bystander with { Client = second.Client }];
+        await BurstAsync(i => bystanders[i % 2].PostAsync("v1/gold/redPackage"));
 
-        var answers = await BurstAsync(() => player.PostAsync(payOnce.Path, payOnce.Fields));
+        var answers = await BurstAsync(i => senders[i % 2].PostAsync(payOnce.Path, payOnce.Fields));
 
         Assert.Single(answers, answer => answer.Code == 0 && answer.Msg == "success");
         Assert.All(answers.Where(answer => answer.Msg != "success"), answer => Assert.Equal(payOnce.RepeatCode, answer.Code));
         Assert.Equal(1, await payOnce.Effect(player));
     }
 
-    private static async Task<Envelope[]> BurstAsync(Func<Task<Envelope>> send)
+    private static async Task<Envelope[]> BurstAsync(Func<int, Task<Envelope>> send)
     {
         using var start = new SemaphoreSlim(0);
-        var requests = Enumerable.Range(0, Repeats).Select(async _ =>
+        var requests = Enumerable.Range(0, Repeats).Select(async i =>
         {
             await start.WaitAsync();
-            return await send();
+            return await send(i);
         }).ToArray();
         start.Release(Repeats);
         return await Task.WhenAll(requests);
     }
-
-    private sealed record PayOnceCase(Func<Player, Task> Prepare, string Path, object? Fields, int RepeatCode, Func<Player, Task<int>> Effect);
 }
