@@ -68,13 +68,6 @@ public sealed class GameUIForm : UIFormBase
         if (shuffleToolBtn != null) ClickUiButton(shuffleToolBtn, gameMainView.ExchangeStar);
     }
 
-    /// <summary>Makes the button's only handler the form's tagged click (sound, then <see cref="OnButtonClick"/>).</summary>
-    private void BindTag(Button button, string tag)
-    {
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() => ClickUIButton(tag));
-    }
-
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);

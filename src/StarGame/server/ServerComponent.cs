@@ -129,7 +129,7 @@ public sealed partial class ServerComponent : FrameworkComponent
                 if (serverResult.code == 0 && serverResult.data != null)
                 {
                     serverResult.status = true;
-                    ServerLog.Info(url, serverResult.data.ToJsonString());
+                    ServerLog.Info(url, serverResult.data);
                 }
                 else
                 {

@@ -19,11 +19,16 @@ internal static class ServerLog
         Log.Error(text.ToString());
     }
 
-    public static void Info(string url, string content) =>
-        Log.Info($"<<<----------------------------------\nUrl:{url}\ndata:{Redacted(content)}\n---------------------------------->>>");
+    /// <summary>The info form for a decoded payload; a copy is redacted, so the caller's data stays whole.</summary>
+    public static void Info(string url, JsonNode data)
+    {
+        var copy = data.DeepClone();
+        Strip(copy);
+        Log.Info($"<<<----------------------------------\nUrl:{url}\ndata:{copy.ToJsonString()}\n---------------------------------->>>");
+    }
 
     /// <summary>The JSON text with the value of every "token" key removed; text that is not JSON is returned as is.</summary>
-    public static string Redacted(string content)
+    private static string Redacted(string content)
     {
         try
         {

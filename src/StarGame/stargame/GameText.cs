@@ -35,6 +35,22 @@ public static class GameText
 
     public static void DialogTxt(Text target) => Apply(target, dialogTxt, 48);
 
+    /// <summary>Gives every text under <paramref name="root"/>, inactive ones included, the style its object is named
+    /// after: "titlewhite", "dialogtitle", "dialogbtn" or "dialogtxt", compared in lower case.</summary>
+    public static void StyleByName(GameObject root)
+    {
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            switch (text.GameObject.Name.ToLowerInvariant())
+            {
+                case "titlewhite": TitleWhite(text); break;
+                case "dialogtitle": DialogTitle(text); break;
+                case "dialogbtn": DialogBtn(text); break;
+                case "dialogtxt": DialogTxt(text); break;
+            }
+        }
+    }
+
     private static void Apply(Text target, Color color, int size)
     {
         target.Color = color;

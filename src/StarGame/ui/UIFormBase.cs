@@ -44,13 +44,7 @@ public abstract class UIFormBase : UIFormLogic
     private void BindTemplateButtons()
     {
         foreach (var tagged in GameObject.GetComponentsInChildren<FormButtonTag>(includeInactive: true))
-        {
-            var button = tagged.GetComponent<Button>();
-            string tag = tagged.tag;
-            if (button == null) continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() => ClickUIButton(tag));
-        }
+            if (tagged.GetComponent<Button>() is { } button) BindTag(button, tagged.tag);
         foreach (var marker in GameObject.GetComponentsInChildren<FormCloseButton>(includeInactive: true))
         {
             var button = marker.GetComponent<Button>();
@@ -102,6 +96,13 @@ public abstract class UIFormBase : UIFormLogic
 
     /// <summary>Closes the form, with its closing fade when it opened with "anim_style" 1.</summary>
     public virtual void OnClickClose() => UIExtension.HideUIForm(GF.UI, this, GetParm(GameConst.UIParmKeys.AnimStyle, 0) != 0);
+
+    /// <summary>Makes the button's only handler this form's tagged click (sound, then <see cref="OnButtonClick"/>).</summary>
+    protected void BindTag(Button button, string tag)
+    {
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => ClickUIButton(tag));
+    }
 
     /// <summary>Passes a tagged button click to the "on_button_click" parameter.</summary>
     public virtual void OnButtonClick(object sender, string bt_tag)
@@ -173,19 +174,7 @@ public abstract class UIFormBase : UIFormLogic
     }
 
     /// <summary>Applies the text styles to texts named "titlewhite", "dialogtitle", "dialogbtn" and "dialogtxt" (any letter case).</summary>
-    protected void InitLocalization()
-    {
-        foreach (var text in GameObject.GetComponentsInChildren<Text>(includeInactive: true))
-        {
-            switch (text.GameObject.Name.ToLowerInvariant())
-            {
-                case "titlewhite": GameText.TitleWhite(text); break;
-                case "dialogtitle": GameText.DialogTitle(text); break;
-                case "dialogbtn": GameText.DialogBtn(text); break;
-                case "dialogtxt": GameText.DialogTxt(text); break;
-            }
-        }
-    }
+    protected void InitLocalization() => GameText.StyleByName(GameObject);
 
     /// <summary>A parameter of the current opening, or the fallback when it is absent or of another type.</summary>
     protected T GetParm<T>(string key, T fallback) =>

@@ -70,23 +70,22 @@ public static class StartupScreenBuilder
         screen.progressHelper.MaxWide = 760;
         screen.progressHelper.MaxHight = 56;
 
-        helper.server = InfoPanel(root, "serverPanel", "用户协议", helper.closeServer);
-        helper.pravicy = InfoPanel(root, "privacyPanel", "隐私政策", helper.closePrivacy);
+        helper.server = InfoPanel(root, "serverPanel", "用户协议", InfoDialogTemplates.TermsText, helper.closeServer);
+        helper.pravicy = InfoPanel(root, "privacyPanel", "隐私政策", InfoDialogTemplates.PrivacyText, helper.closePrivacy);
         root.GameObject.SetActive(false);
         return screen;
     }
 
-    private static GameObject InfoPanel(RectTransform root, string name, string title, Action close)
+    /// <summary>The terms or privacy panel of the start screen: the information dialogs' layout over a mask, styled
+    /// here because no form styles it.</summary>
+    private static GameObject InfoPanel(RectTransform root, string name, string title, string body, Action close)
     {
         var node = UiKit.Stretch(root, name);
         UiKit.Fill(node, "mask", null, new Color(0, 0, 0, 0.6f));
-        var panel = UiKit.Panel(node, "bg", new Vector2(920, 1100), new Vector2(0, 0), title, out var titleText);
-        GameText.TitleWhite(titleText);
-        var body = UiKit.Label(panel, "body", title == "用户协议" ? InfoDialogTemplates.TermsText : InfoDialogTemplates.PrivacyText,
-            40, GameText.dialogTxt, new Vector2(800, 760), new Vector2(0, 20), TextAnchor.UpperLeft, bold: true);
-        body.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var ok = UiKit.Button(panel, "okBtn", "btn_yellow", "我知道了", new Vector2(440, 128), new Vector2(0, -460), labelName: "okLabel", labelColor: GameText.zongse);
-        UIExtension.ClickUiButton(ok, close);
+        var parts = InfoDialogLayout.Build(node, title, body);
+        GameText.StyleByName(node.GameObject);
+        UIExtension.ClickUiButton(parts.OkButton, close);
+        UIExtension.ClickUiButton(parts.CloseButton, close);
         node.GameObject.SetActive(false);
         return node.GameObject;
     }

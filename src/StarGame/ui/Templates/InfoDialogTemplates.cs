@@ -28,7 +28,7 @@ public static class InfoDialogTemplates
     {
         var root = UiKit.FormRoot("UsDialog");
         var dialog = root.AddComponent<UsDialog>();
-        var panel = InfoDialogLayout.Build(root, "关于我们", AboutText);
+        var panel = InfoDialogLayout.BuildForForm(root, "关于我们", AboutText);
         UiKit.Image(panel, "logo", "logo", new Vector2(560, 252), new Vector2(0, 330));
         dialog.version = UiKit.Label(panel, "version", "v", 40, GameText.dialogTxt, new Vector2(600, 60), new Vector2(0, -380));
         return root;
@@ -38,7 +38,7 @@ public static class InfoDialogTemplates
     {
         var root = UiKit.FormRoot("ServerDialog");
         root.AddComponent<ServerDialog>();
-        InfoDialogLayout.Build(root, "用户协议", TermsText);
+        InfoDialogLayout.BuildForForm(root, "用户协议", TermsText);
         return root;
     }
 
@@ -46,7 +46,7 @@ public static class InfoDialogTemplates
     {
         var root = UiKit.FormRoot("PrivacyDialog");
         root.AddComponent<PrivacyDialog>();
-        InfoDialogLayout.Build(root, "隐私政策", PrivacyText);
+        InfoDialogLayout.BuildForForm(root, "隐私政策", PrivacyText);
         return root;
     }
 }

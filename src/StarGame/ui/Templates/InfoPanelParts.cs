@@ -1,0 +1,6 @@
+using StarGame.Engine;
+
+namespace StarGame;
+
+/// <summary>What <see cref="InfoDialogLayout"/> builds: the panel and its two buttons.</summary>
+public sealed record InfoPanelParts(RectTransform Panel, Button OkButton, Button CloseButton);
