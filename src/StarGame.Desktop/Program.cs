@@ -1,7 +1,5 @@
 using StarGame;
-using StarGame.Desktop.Audio;
-using StarGame.Desktop.Hosting;
-using StarGame.Desktop.Platform;
+using StarGame.Desktop;
 using StarGame.Engine;
 
 if (!LaunchOptions.TryParse(args, out var options, out string error))

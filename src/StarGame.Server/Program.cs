@@ -1,3 +1,2 @@
-using StarGame.Server.Hosting;
-
+using StarGame.Server;
 return await GameServerHost.RunAsync(args);

@@ -1,6 +1,3 @@
-using StarGame.Server.Hosting;
-using StarGame.Server.Tests.Support;
-
 namespace StarGame.Server.Tests;
 
 public sealed class AuthenticationTests

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Configuration;
-using StarGame.Server.Hosting;
 
 namespace StarGame.Server.Tests;
 

@@ -1,6 +1,4 @@
 using System.Net;
-using StarGame.Server.Hosting;
-using StarGame.Server.Tests.Support;
 
 namespace StarGame.Server.Tests;
 

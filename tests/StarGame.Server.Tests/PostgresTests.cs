@@ -1,6 +1,3 @@
-using StarGame.Server.Hosting;
-using StarGame.Server.Tests.Support;
-
 namespace StarGame.Server.Tests;
 
 /// <summary>The server on a throwaway PostgreSQL: the idempotency that several processes rely on, and persistence.</summary>

@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using StarGame.Server.Tests.Support;
 
 namespace StarGame.Server.Tests;
 

@@ -1,5 +1,3 @@
-using StarGame.Server.Tests.Support;
-
 namespace StarGame.Server.Tests;
 
 public sealed class ResetTests

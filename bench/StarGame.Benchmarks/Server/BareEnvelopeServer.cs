@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace StarGame.Benchmarks.Server;
+namespace StarGame.Benchmarks;
 
 /// <summary>The yardstick: a bare ASP.NET Core endpoint on the same path that answers fixed bytes without any game work.</summary>
 internal sealed class BareEnvelopeServer : IAsyncDisposable

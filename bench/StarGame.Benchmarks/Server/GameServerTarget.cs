@@ -1,8 +1,8 @@
+using StarGame.Server;
 using System.Text;
 using System.Text.Json;
-using StarGame.Server.Hosting;
 
-namespace StarGame.Benchmarks.Server;
+namespace StarGame.Benchmarks;
 
 /// <summary>The game server in this process on a free loopback port, with one registered player to load it with.</summary>
 internal sealed class GameServerTarget : IAsyncDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
 
-namespace StarGame.Benchmarks.Server;
+namespace StarGame.Benchmarks;
 
 /// <summary>
 /// Closed-loop load on one target: a fixed number of keep-alive connections, each sending the next request as soon

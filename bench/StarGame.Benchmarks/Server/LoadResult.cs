@@ -1,4 +1,4 @@
-namespace StarGame.Benchmarks.Server;
+namespace StarGame.Benchmarks;
 
 /// <summary>What one measured run of one target gave.</summary>
 internal sealed record LoadResult(string Target, long Requests, long Errors, TimeSpan Elapsed, double P50Milliseconds, double P99Milliseconds)

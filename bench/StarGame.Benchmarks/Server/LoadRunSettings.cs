@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StarGame.Benchmarks.Server;
+namespace StarGame.Benchmarks;
 
 /// <summary>"--seconds N" (measured time per target, default 10), "--warmup N" (default 2), "--connections N" (default 64).</summary>
 internal sealed record LoadRunSettings(TimeSpan Duration, TimeSpan Warmup, int Connections)

@@ -1,7 +1,5 @@
+using StarGame.Server;
 using System.Globalization;
-using StarGame.Benchmarks.Server;
-using StarGame.Server.DevTools;
-using StarGame.Server.Hosting;
 
 namespace StarGame.Benchmarks;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace StarGame.Desktop.Audio;
+namespace StarGame.Desktop;
 
 /// <summary>One playing file: a music stream fed every frame, or an alias of a loaded sound (so the same effect
 /// can overlap itself).</summary>

@@ -2,7 +2,7 @@ using Raylib_cs;
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace StarGame.Desktop.Audio;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// Plays sound files through raylib's audio device. Looping and long files (background music) stream, read as they

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Tells the world when the app goes to the background (the window is minimised), comes back, and quits.</summary>
 internal sealed class AppLifecycle(World world)

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Feeds the mouse and the bound keys of this frame into the world's input. Raylib reports a single touch
 /// as the left mouse button, so this one path serves touch screens too.</summary>

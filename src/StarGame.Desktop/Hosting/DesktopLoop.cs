@@ -1,8 +1,7 @@
 using Raylib_cs;
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// The per-frame work of the desktop game: lifecycle, input, one world step, drawing through the letterbox.

@@ -1,7 +1,6 @@
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>A world shown in an open window: its fonts, renderer and frame loop. Disposing it keeps the window open.</summary>
 public sealed class DesktopSession : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// The game's one window: portrait, resizable, vsynced with a 60 FPS cap, never larger than the monitor allows.

@@ -1,8 +1,8 @@
+using StarGame.Server;
 using System.Net.Sockets;
 using StarGame.Engine;
-using StarGame.Server.Hosting;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// In a test build, when nothing answers on the test server's address at start-up, runs the reference server

@@ -1,4 +1,4 @@
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Turns the measured frame time into the step the world advances by.</summary>
 public static class FrameClock

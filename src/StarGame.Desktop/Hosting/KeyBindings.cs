@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>The keyboard keys the game listens to and the engine keys they stand for.</summary>
 public static class KeyBindings

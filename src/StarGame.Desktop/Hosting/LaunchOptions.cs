@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Command-line switches: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last
 /// frame as a PNG, <c>--size WxH</c> opens the window at that size.</summary>

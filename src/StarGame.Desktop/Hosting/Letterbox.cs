@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// Places the design canvas (y up) centred in the window (y down) at the largest scale that fits;

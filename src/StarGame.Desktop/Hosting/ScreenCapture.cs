@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Saves what has been drawn this frame as a PNG. Call after drawing and before the frame is presented.</summary>
 internal static class ScreenCapture

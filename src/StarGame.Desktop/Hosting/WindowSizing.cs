@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>Chooses the window's opening size: the preferred size, shrunk (keeping its aspect) to fit the monitor.</summary>
 public static class WindowSizing

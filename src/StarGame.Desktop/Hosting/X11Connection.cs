@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace StarGame.Desktop.Hosting;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// A connection to the X display, opened before raylib opens its own: raylib crashes instead of failing when there

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>The running activity on the desktop: moving the task to the background minimises the window.</summary>
 internal sealed class DesktopActivity(DesktopHost host) : IJavaObject

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>The desktop's device-information object: no OAID or IMEI, the installation's id as the Android id, channel "desktop".</summary>
 internal sealed class DesktopDeviceInfo(World world) : IJavaObject

@@ -1,6 +1,4 @@
-using StarGame.Desktop.Hosting;
-
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>What the desktop offers the app in place of the phone's host: minimising the window stands in for
 /// moving the task to the background.</summary>

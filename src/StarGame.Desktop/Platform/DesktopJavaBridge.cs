@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>The desktop's stand-in for the phone's host classes: the player's current activity, the system toast,
 /// and the WeChat and device-information objects of the application's package.</summary>

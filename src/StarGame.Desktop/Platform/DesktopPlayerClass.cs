@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>The host player class: its static field is the running activity.</summary>
 internal sealed class DesktopPlayerClass(DesktopActivity activity) : IJavaObject

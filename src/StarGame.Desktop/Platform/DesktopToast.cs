@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>A system toast on the desktop: shown as the game's own toast.</summary>
 internal sealed class DesktopToast(string text) : IJavaObject

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>The system toast class: makeText(context, text, duration) gives a toast to show.</summary>
 internal sealed class DesktopToastClass : IJavaObject

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Platform;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// The desktop's WeChat bridge: a login always succeeds and answers, a moment later, with one stable

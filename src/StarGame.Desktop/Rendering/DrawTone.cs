@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>What colours one drawn element: its own colour, the alpha of its groups, the pressed-button tint and
 /// the grey strength.</summary>

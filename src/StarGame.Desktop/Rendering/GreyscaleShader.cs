@@ -2,7 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>A fragment shader that mixes the drawn colour towards its luminance by a strength from 0 to 1.
 /// Strength 0 leaves the default shader in place.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>Splits an <see cref="Image"/> into the quads that draw it: one when stretched or filled, up to nine
 /// when its sprite has a border. A border is in sprite pixels and keeps that size in design units.</summary>

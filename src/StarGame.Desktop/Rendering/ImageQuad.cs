@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>One piece of an element: a rectangle in the element's local space (y up) and the part of the
 /// texture mapped onto it, as fractions with v = 0 at the bottom of the image.</summary>

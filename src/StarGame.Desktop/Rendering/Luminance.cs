@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>The grey a colour turns into; the shader and the CPU fallback use the same weights.</summary>
 public static class Luminance

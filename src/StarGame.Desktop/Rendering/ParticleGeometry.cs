@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>Where and how strongly one particle is drawn: a square of its size, shrinking towards the end scale and
 /// fading out over its life, turned by its rotation, in the effect's local space.</summary>

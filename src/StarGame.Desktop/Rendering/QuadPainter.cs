@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// Queues quads into raylib's batch through all four transformed corners, so rotation, scale and mirroring come

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// Draws a world's draw list into the window through the letterbox: images (plain, nine-sliced, filled), raw

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Rendering;
+namespace StarGame.Desktop;
 
 /// <summary>
 /// GPU textures of sprite files, loaded on first use and kept by path. Pixels are premultiplied by alpha (so

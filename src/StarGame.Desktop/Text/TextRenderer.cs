@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 using Color = StarGame.Engine.Color;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>Login tokens: 32 random bytes as hex; the server keeps only their SHA-256.</summary>
 internal static class AccessTokens

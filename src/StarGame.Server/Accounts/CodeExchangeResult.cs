@@ -1,4 +1,4 @@
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>The account key an authorisation code names, or the reason to show when there is none.</summary>
 internal readonly record struct CodeExchangeResult(string? AccountKey, string FailureMessage)

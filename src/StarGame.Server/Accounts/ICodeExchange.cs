@@ -1,4 +1,4 @@
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>Turns the client's authorisation code into a stable account key.</summary>
 internal interface ICodeExchange

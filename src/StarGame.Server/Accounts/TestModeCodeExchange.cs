@@ -1,4 +1,4 @@
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>Test mode: the code itself names the account (the desktop build sends one stable code per installation).</summary>
 internal sealed class TestModeCodeExchange : ICodeExchange

@@ -1,8 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using StarGame.Server.Storage;
 
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>Turns the "token" header into the account it names. The debug build's placeholder token works only in test mode.</summary>
 internal sealed class TokenAuthenticator(bool testMode, string debugToken)

@@ -1,7 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 
-namespace StarGame.Server.Accounts;
+namespace StarGame.Server;
 
 /// <summary>
 /// Production: posts {"code"} to the configured exchange service and expects {"openid"} back.

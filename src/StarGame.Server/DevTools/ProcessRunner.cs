@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace StarGame.Server.DevTools;
+namespace StarGame.Server;
 
 /// <summary>Runs a tool to completion with a time limit and gives its exit code and output.</summary>
 internal static class ProcessRunner

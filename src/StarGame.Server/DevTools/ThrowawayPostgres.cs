@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 
-namespace StarGame.Server.DevTools;
+namespace StarGame.Server;
 
 /// <summary>
 /// A private PostgreSQL for tests and the load run: initdb into a temporary folder, started with pg_ctl on a free

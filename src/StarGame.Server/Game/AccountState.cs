@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>The game state of one account as stored in its row; the rules read and change it inside one transaction.</summary>
 internal sealed class AccountState

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Coins: 10000 coins make 1 yuan; new players start with 1000. Coin tiers only show progress.</summary>
 internal static class CoinTiers

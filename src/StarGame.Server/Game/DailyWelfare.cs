@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Five daily red-packet tasks, recorded in order; all five open the day's withdrawal.</summary>
 internal static class DailyWelfare

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Energy: ceiling 10, one point back every five minutes below it, three points for a watched video.</summary>
 internal static class EnergyMeter

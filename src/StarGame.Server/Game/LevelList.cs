@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>The level list the client indexes by its level number: at least 100 levels past the current one, in steps of 50.</summary>
 internal static class LevelList

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>How a report of a finished level changes the account.</summary>
 internal static class LevelReport

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>The level withdrawal tiers and their status, derived from levels done and the withdrawn bits.</summary>
 internal static class LevelTiers

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Amounts are kept in fen (1/100 yuan) and sent as yuan.</summary>
 internal static class Money

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Small withdrawals are paid at once; larger ones wait for an operator's review.</summary>
 internal static class Payouts

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Sets of five floating red packets; packet id = set number × 10 + slot (1 to 5).</summary>
 internal static class RedPackets

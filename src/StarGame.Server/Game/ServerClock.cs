@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Reads the time in the server's configured zone; the day number decides sign-in and daily resets.</summary>
 internal sealed class ServerClock(TimeProvider time, TimeZoneInfo zone)

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 internal enum SignInOutcome
 {

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Daily sign-in on the server's day after three levels, the streak and its tiers.</summary>
 internal static class SignInRules

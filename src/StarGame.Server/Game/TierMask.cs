@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Withdrawn tiers are kept as one bit per tier id in the account row.</summary>
 internal static class TierMask

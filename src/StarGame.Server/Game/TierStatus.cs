@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>Status codes shared by level tiers, sign-in tiers and the daily withdrawal.</summary>
 internal static class TierStatus

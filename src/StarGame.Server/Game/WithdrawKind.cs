@@ -1,4 +1,4 @@
-namespace StarGame.Server.Game;
+namespace StarGame.Server;
 
 /// <summary>What a withdrawal record pays for; the numbers are stored.</summary>
 internal enum WithdrawKind

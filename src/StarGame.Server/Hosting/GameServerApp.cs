@@ -1,10 +1,4 @@
-using StarGame.Server.Accounts;
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-using StarGame.Server.Operations;
-using StarGame.Server.Storage;
-
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 /// <summary>Composes the server from its options: storage, rules, routes. Shared by the command line and the in-process host.</summary>
 internal static class GameServerApp

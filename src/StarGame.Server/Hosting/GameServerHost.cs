@@ -1,4 +1,4 @@
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 /// <summary>Starts the game server: in-process (embedded test builds, tests, the load run) or as the command-line program.</summary>
 public static class GameServerHost

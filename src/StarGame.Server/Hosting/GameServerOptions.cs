@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 /// <summary>How to run the game server; <see cref="FromConfiguration"/> reads the same settings from appsettings, environment and command line.</summary>
 public sealed record GameServerOptions

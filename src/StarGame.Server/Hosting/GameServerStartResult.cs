@@ -1,4 +1,4 @@
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 /// <summary>The started server, or why it could not start.</summary>
 public sealed class GameServerStartResult

@@ -1,8 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using StarGame.Server.Storage;
 
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 /// <summary>A game server started in this process. Disposing it stops it and releases its database.</summary>
 public sealed class RunningGameServer : IAsyncDisposable, IDisposable

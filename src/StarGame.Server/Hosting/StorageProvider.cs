@@ -1,4 +1,4 @@
-namespace StarGame.Server.Hosting;
+namespace StarGame.Server;
 
 public enum StorageProvider
 {

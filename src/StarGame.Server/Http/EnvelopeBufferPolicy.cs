@@ -1,7 +1,7 @@
 using System.Buffers;
 using Microsoft.Extensions.ObjectPool;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>Answer buffers start large enough for the game data and are kept unless an answer made one unusually big.</summary>
 internal sealed class EnvelopeBufferPolicy : IPooledObjectPolicy<ArrayBufferWriter<byte>>

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Microsoft.Extensions.ObjectPool;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>Writes {"code","msg","data"}; "data" is an object on success (even when empty) and null on an error.</summary>
 internal static class EnvelopeWriter

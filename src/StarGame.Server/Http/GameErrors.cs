@@ -1,4 +1,4 @@
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>Every business error the server answers, with its code and the message shown to the player.</summary>
 internal static class GameErrors

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>One path of the game protocol. GET operations carry no body; only register, the ad-user check and health skip the token.</summary>
 internal sealed record GameOperation(string Path, Func<OperationContext, Task<OperationResult>> Run, bool NeedsAccount = true, bool IsGet = false);

@@ -1,6 +1,4 @@
-using StarGame.Server.Operations;
-
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>The protocol's paths and the operation behind each.</summary>
 internal sealed class GameRoutes(

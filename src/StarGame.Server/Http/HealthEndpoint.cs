@@ -1,6 +1,4 @@
-using StarGame.Server.Storage;
-
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>GET /healthz for operators: 200 when the database answers, 503 otherwise.</summary>
 internal sealed partial class HealthEndpoint(GameStore store, ILogger<HealthEndpoint> logger)

@@ -1,9 +1,6 @@
 using System.Text.Json;
-using StarGame.Server.Accounts;
-using StarGame.Server.Game;
-using StarGame.Server.Storage;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>
 /// The one request path every operation shares: bounded body, JSON object, base-field types, token, then the

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>An operation's answer: code 0 with the properties of "data", or a business error with a message the player can read.</summary>
 internal sealed class OperationResult

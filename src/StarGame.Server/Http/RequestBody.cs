@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>A request's JSON object; each read checks the field's JSON type and gives the error to answer when it is wrong.</summary>
 internal sealed class RequestBody(JsonElement root)

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>Reads at most 64 KiB of body and parses it as one JSON object.</summary>
 internal static class RequestBodyReader

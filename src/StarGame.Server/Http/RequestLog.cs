@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace StarGame.Server.Http;
+namespace StarGame.Server;
 
 /// <summary>One line per request: method, path (no query), status and time. Headers, and so tokens, are never logged.</summary>
 internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)

@@ -1,8 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-using StarGame.Server.Storage;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>Loads the caller's account as of the request's moment, for reading or inside a locking transaction.</summary>
 internal sealed class AccountAccess(GameStore store)

@@ -1,8 +1,4 @@
-using StarGame.Server.Accounts;
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>Login and the advertising-user check, the two operations a client makes before it holds a token.</summary>
 internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange codeExchange)

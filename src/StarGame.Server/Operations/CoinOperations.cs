@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The coin balance and the coin tiers.</summary>
 internal sealed class CoinOperations(AccountAccess accounts)

@@ -2,9 +2,8 @@ using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
-using StarGame.Server.Game;
 
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>
 /// The "idioms" level list. Its records depend only on their index, so each list length is encoded once and

@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The level withdrawal tiers and their withdrawal.</summary>
 internal sealed class LevelWithdrawOperations(AccountAccess accounts)

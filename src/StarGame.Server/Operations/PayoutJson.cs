@@ -1,8 +1,6 @@
 using System.Text.Json;
-using StarGame.Server.Game;
-using StarGame.Server.Http;
 
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The answer to every withdrawal: paid at once or waiting for review, and the record's status.</summary>
 internal static class PayoutJson

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using StarGame.Server.Game;
 
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The progress fields of the game data and of the level report, with the JSON types the client parses.</summary>
 internal static class ProgressJson

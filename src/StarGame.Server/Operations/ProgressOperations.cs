@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>Game data, level reports, the level list and energy.</summary>
 internal sealed class ProgressOperations(AccountAccess accounts)

@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The floating red packets: the open set, and claiming one for its coins.</summary>
 internal sealed class RedPacketOperations(AccountAccess accounts)

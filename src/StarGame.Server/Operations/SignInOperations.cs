@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The sign-in streak: its record, signing in, and withdrawing a reached tier.</summary>
 internal sealed class SignInOperations(AccountAccess accounts)

@@ -1,7 +1,4 @@
-using StarGame.Server.Http;
-using StarGame.Server.Storage;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The development reset: in test mode only, and only the account of the request's own token whatever "uid" says.</summary>
 internal sealed class TestOperations(AccountAccess accounts, bool testMode)

@@ -1,7 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The five daily welfare red packets and the day's withdrawal they open.</summary>
 internal sealed class WelfareOperations(AccountAccess accounts)

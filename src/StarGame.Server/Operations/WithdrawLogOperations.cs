@@ -1,8 +1,4 @@
-using StarGame.Server.Game;
-using StarGame.Server.Http;
-using StarGame.Server.Storage;
-
-namespace StarGame.Server.Operations;
+namespace StarGame.Server;
 
 /// <summary>The withdrawal records, newest first, a page of at most 100 before "lastId" (0 = from the newest).</summary>
 internal sealed class WithdrawLogOperations(AccountAccess accounts)

@@ -1,7 +1,6 @@
 using System.Data.Common;
-using StarGame.Server.Game;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>The mapping between <see cref="AccountState"/> and the accounts row; the schema, the select list and the update come from it.</summary>
 internal static class AccountColumns

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>How a request names its account: by the hash of its token, or by account key (the development account).</summary>
 internal readonly record struct AccountLookup(bool ByKey, string Value)

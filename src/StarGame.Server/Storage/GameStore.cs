@@ -1,6 +1,4 @@
-using StarGame.Server.Game;
-
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>
 /// All game state lives here, none in the process: every read is one query, every change one transaction

@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>What differs between SQLite and PostgreSQL: connections, how a writing transaction takes its lock, the schema.</summary>
 internal interface ISqlDialect : IAsyncDisposable

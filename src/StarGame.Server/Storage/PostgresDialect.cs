@@ -2,7 +2,7 @@ using System.Data;
 using System.Data.Common;
 using Npgsql;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>PostgreSQL for several server processes: writers lock the account row with FOR UPDATE.</summary>
 internal sealed class PostgresDialect : ISqlDialect

@@ -1,7 +1,6 @@
 using System.Data.Common;
-using StarGame.Server.Game;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>An open connection with the account selects prepared once: the game-data hot path skips open and parse.</summary>
 internal sealed class ReadSession : IAsyncDisposable

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
-using StarGame.Server.Game;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>
 /// Account lookups share a bounded set of read sessions; a lookup waits for a free one. Few busy connections beat many

@@ -1,3 +1,3 @@
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 internal readonly record struct Registration(long Uid, bool Created);

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>The tables, written once for both databases; only the key column and the integer type differ.</summary>
 internal static class SchemaScript

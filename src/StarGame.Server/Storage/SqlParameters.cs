@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 internal static class SqlParameters
 {

@@ -1,7 +1,7 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>SQLite in WAL mode; writers start with BEGIN IMMEDIATE and wait for each other up to the busy timeout.</summary>
 internal sealed class SqliteDialect : ISqlDialect

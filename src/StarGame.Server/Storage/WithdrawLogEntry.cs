@@ -1,5 +1,3 @@
-using StarGame.Server.Game;
-
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 internal sealed record WithdrawLogEntry(long Id, WithdrawKind Kind, int Tier, int AmountFen, int Status, long At);

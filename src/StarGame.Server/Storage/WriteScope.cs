@@ -1,6 +1,6 @@
 using System.Data.Common;
 
-namespace StarGame.Server.Storage;
+namespace StarGame.Server;
 
 /// <summary>A writing transaction with its connection; disposing it rolls back what was not committed and frees the writer slot.</summary>
 internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, SemaphoreSlim? writerSlot) : IAsyncDisposable

@@ -2,7 +2,7 @@ using System.Text;
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace Tessel;
+namespace StarGame;
 
 /// <summary>Mirrors every engine log message into "current.log" in the data folder; the run before is kept as "previous.log".</summary>
 public class FileLogHelper : DefaultLogHelper

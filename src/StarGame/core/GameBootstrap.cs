@@ -1,6 +1,5 @@
 using StarGame.Engine;
 using StarGame.Framework;
-using Tessel;
 
 namespace StarGame;
 

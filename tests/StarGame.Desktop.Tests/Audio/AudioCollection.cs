@@ -1,4 +1,4 @@
-namespace StarGame.Desktop.Tests.Audio;
+namespace StarGame.Desktop.Tests;
 
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AudioCollection : ICollectionFixture<AudioDevice>

@@ -1,8 +1,7 @@
-using StarGame.Desktop.Audio;
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace StarGame.Desktop.Tests.Audio;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>The audio device of the test run, opened once (raylib must not open and close it repeatedly), with
 /// the log lines of that opening.</summary>

@@ -1,7 +1,7 @@
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace StarGame.Desktop.Tests.Audio;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Which tests run depends on the machine: with a device (CI configures an ALSA null device) the playing
 /// ones, without one the silent one.</summary>

@@ -1,7 +1,6 @@
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Hosting;
+namespace StarGame.Desktop.Tests;
 
 public class AppLifecycleTests
 {

@@ -1,6 +1,4 @@
-using StarGame.Desktop.Hosting;
-
-namespace StarGame.Desktop.Tests.Hosting;
+namespace StarGame.Desktop.Tests;
 
 public class FrameClockTests
 {

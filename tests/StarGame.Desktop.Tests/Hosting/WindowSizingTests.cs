@@ -1,7 +1,6 @@
 using System.Numerics;
-using StarGame.Desktop.Hosting;
 
-namespace StarGame.Desktop.Tests.Hosting;
+namespace StarGame.Desktop.Tests;
 
 public class WindowSizingTests
 {

@@ -1,7 +1,6 @@
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Rendering;
+namespace StarGame.Desktop.Tests;
 
 public class DrawToneTests
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Rendering;
+namespace StarGame.Desktop.Tests;
 
 public class ParticleGeometryTests
 {

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Text;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Baking and measuring, which need no window (the texture is only made on flush).</summary>
 public class FontAtlasTests

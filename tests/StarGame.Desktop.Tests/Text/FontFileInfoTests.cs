@@ -1,4 +1,4 @@
-namespace StarGame.Desktop.Tests.Text;
+namespace StarGame.Desktop.Tests;
 
 public class FontFileInfoTests
 {

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Text;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Loading the faces and measuring with them, which need no window.</summary>
 public sealed class FontSetTests : IDisposable

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using StarGame.Desktop.Tests.Window;
 using StarGame.Engine;
 using Color = StarGame.Engine.Color;
 
-namespace StarGame.Desktop.Tests.Text;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Atlas textures and text drawing, read back from render targets of the shared window.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>
 /// A scene exercising every kind of drawing: a Chinese title, the star sprites in a row, a nine-sliced panel with a turned and a

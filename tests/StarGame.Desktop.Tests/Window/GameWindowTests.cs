@@ -1,9 +1,8 @@
 using System.Numerics;
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>The real game in the real window: start-up, a level played by taps, the level dialog.</summary>
 [Collection(WindowCollection.Name)]

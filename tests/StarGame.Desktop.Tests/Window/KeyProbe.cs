@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Records every key the world saw go down or up.</summary>
 internal sealed class KeyProbe : Component

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>One dedicated thread for every raylib call: the window's GL context belongs to the thread that
 /// opened it, and test methods may run on any thread.</summary>

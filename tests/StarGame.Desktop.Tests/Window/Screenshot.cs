@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>A saved PNG read back with raylib, for checking pixels.</summary>
 internal sealed class Screenshot : IDisposable

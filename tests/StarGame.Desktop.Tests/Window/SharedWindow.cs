@@ -1,8 +1,7 @@
 using System.Numerics;
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>
 /// The one window of the test run, opened once on its own thread and resized per test: opening and closing

@@ -1,4 +1,4 @@
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Tests that use the real window: one at a time, all through <see cref="SharedWindow"/>.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

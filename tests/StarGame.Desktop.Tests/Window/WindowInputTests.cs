@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
 public class WindowInputTests(SharedWindow shared)

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using StarGame.Desktop.Hosting;
-using StarGame.Desktop.Rendering;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
 public class WindowRenderingTests(SharedWindow shared)

@@ -1,4 +1,4 @@
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 /// <summary>Window tests need an X display (xvfb-run on servers). Without one they are skipped, unless
 /// STARGAME_REQUIRE_WINDOW=1 asks for them to fail instead.</summary>

@@ -1,8 +1,7 @@
 using System.Numerics;
-using StarGame.Desktop.Hosting;
 using StarGame.Engine;
 
-namespace StarGame.Desktop.Tests.Window;
+namespace StarGame.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
 public class WindowSessionTests(SharedWindow shared)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Engine.Tests.Layout;
+namespace StarGame.Engine.Tests;
 
 /// <summary>A layout group of a given size on a fresh canvas, and children measured from its upper-left corner.</summary>
 internal static class LayoutTestScene

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Engine.Tests.Layout;
+namespace StarGame.Engine.Tests;
 
 public class LinearLayoutGroupTests
 {

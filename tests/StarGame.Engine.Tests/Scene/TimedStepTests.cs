@@ -1,7 +1,7 @@
 using System.Collections;
 using StarGame.Engine;
 
-namespace StarGame.Engine.Tests.Scene;
+namespace StarGame.Engine.Tests;
 
 public class TimedStepTests
 {

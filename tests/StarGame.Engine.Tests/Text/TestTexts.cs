@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Engine.Tests.Text;
+namespace StarGame.Engine.Tests;
 
 /// <summary>Texts in a fresh headless world, measured with the approximate metrics (CJK 1 em, lines 1.2 em).</summary>
 internal static class TestTexts

@@ -1,4 +1,4 @@
-namespace StarGame.Engine.Tests.Text;
+namespace StarGame.Engine.Tests;
 
 public class TextAlignmentTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Engine.Tests.Text;
+namespace StarGame.Engine.Tests;
 
 public class TextLayoutCacheTests
 {

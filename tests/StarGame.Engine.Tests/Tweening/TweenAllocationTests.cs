@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Engine.Tests.Tweening;
+namespace StarGame.Engine.Tests;
 
 public class TweenAllocationTests
 {

@@ -1,4 +1,4 @@
-namespace StarGame.Engine.Tests.Tweening;
+namespace StarGame.Engine.Tests;
 
 public class TweenKillTests
 {

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>A decoded answer; the typed readers fail the test when a field is missing or has another JSON type.</summary>
 public sealed class Envelope(int code, string msg, JsonElement data)

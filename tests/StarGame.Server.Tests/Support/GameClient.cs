@@ -2,7 +2,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>Speaks the game protocol as the client does: base fields "appId" 2 and "version" 100, the "token" header.</summary>
 public sealed class GameClient(Uri baseAddress) : IDisposable

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>A clock the test moves by hand; starts on a fixed morning in the server's zone (02:00 UTC = 10:00 in Shanghai).</summary>
 public sealed class ManualClock : TimeProvider

@@ -1,6 +1,4 @@
-using StarGame.Server.Hosting;
-
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>
 /// Fifty identical requests at once for every operation that pays or grants, spread over two servers on one

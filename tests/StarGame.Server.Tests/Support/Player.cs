@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>One logged-in account and the requests the tests make for it.</summary>
 public sealed record Player(GameClient Client, string Token, long Uid)

@@ -1,6 +1,4 @@
-using StarGame.Server.DevTools;
-
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>One throwaway PostgreSQL for a test class, stopped and deleted afterwards; absent binaries make its tests skip.</summary>
 public sealed class PostgresFixture : IAsyncLifetime

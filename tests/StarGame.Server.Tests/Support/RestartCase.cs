@@ -1,6 +1,4 @@
-using StarGame.Server.Hosting;
-
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>Progress, a payout and the token made on one server are all there on a new server over the same database.</summary>
 public static class RestartCase

@@ -1,4 +1,4 @@
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 public sealed class TempFolder : IDisposable
 {

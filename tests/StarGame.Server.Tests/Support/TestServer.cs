@@ -1,6 +1,4 @@
-using StarGame.Server.Hosting;
-
-namespace StarGame.Server.Tests.Support;
+namespace StarGame.Server.Tests;
 
 /// <summary>A real game server on a free loopback port with a hand-moved clock; owns its temporary SQLite folder when it made one.</summary>
 public sealed class TestServer : IAsyncDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.Board;
+namespace StarGame.Tests;
 
 /// <summary>
 /// A headless world with the board laid out on a root canvas and a <see cref="FakeBoardHost"/>, stepped in frames

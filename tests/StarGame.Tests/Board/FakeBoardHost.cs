@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Board;
+namespace StarGame.Tests;
 
 /// <summary>Stands in for the game's services: keeps the level, answers a fixed target, counts sounds and records dialogs.</summary>
 internal sealed class FakeBoardHost : IBoardHost

@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Board;
+namespace StarGame.Tests;
 
 public class LevelFlowTests
 {

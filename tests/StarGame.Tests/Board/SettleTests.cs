@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Tests.Board;
+namespace StarGame.Tests;
 
 public class SettleTests
 {

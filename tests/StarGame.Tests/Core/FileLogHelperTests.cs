@@ -1,7 +1,6 @@
 using StarGame.Engine;
-using Tessel;
 
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 public class FileLogHelperTests
 {

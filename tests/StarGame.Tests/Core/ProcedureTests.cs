@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 public class ProcedureTests
 {

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 /// <summary>A host whose activity records the calls it receives.</summary>
 internal sealed class RecordingHostBridge : IJavaBridge, IJavaObject

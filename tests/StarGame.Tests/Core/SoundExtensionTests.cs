@@ -1,7 +1,7 @@
 using StarGame.Engine;
 using StarGame.Framework;
 
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 public class SoundExtensionTests
 {

@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 public class StartupTests
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace StarGame.Tests.Core;
+namespace StarGame.Tests;
 
 public class UIViewConfigTests
 {

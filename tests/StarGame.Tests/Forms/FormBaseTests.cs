@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>What every form gets from its base: fades, back key, mask panel and text styles.</summary>
 public sealed class FormBaseTests

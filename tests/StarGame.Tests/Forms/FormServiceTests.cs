@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>Opening, hiding and closing forms by view id, and the button helpers of the form service.</summary>
 public sealed class FormServiceTests

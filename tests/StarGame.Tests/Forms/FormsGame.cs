@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>A booted game whose view table is loaded, with helpers to open forms and wait for them.</summary>
 internal sealed class FormsGame

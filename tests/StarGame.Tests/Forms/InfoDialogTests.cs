@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>The about, terms and privacy dialogs that any form opens with a fade.</summary>
 public sealed class InfoDialogTests

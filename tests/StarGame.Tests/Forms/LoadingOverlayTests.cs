@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>The blocking loading overlay: delayed, timed and plain showing, and closing from every state.</summary>
 public sealed class LoadingOverlayTests

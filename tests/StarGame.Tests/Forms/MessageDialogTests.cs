@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>The two message dialogs: which rows they show on a reused instance, and self-closing buttons.</summary>
 public sealed class MessageDialogTests

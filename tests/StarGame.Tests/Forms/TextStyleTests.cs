@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>The form base styles texts by the name of their object, in any letter case.</summary>
 public sealed class TextStyleTests

@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Forms;
+namespace StarGame.Tests;
 
 /// <summary>The self-closing toast: its timeline, its single instance and an opening without text.</summary>
 public sealed class ToastTests

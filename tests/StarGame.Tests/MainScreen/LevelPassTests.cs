@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.MainScreen;
+namespace StarGame.Tests;
 
 public class LevelPassTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.MainScreen;
+namespace StarGame.Tests;
 
 /// <summary>The headless game past its start-up screen, with the main screen open and its board dealt.</summary>
 internal sealed class MainScreenGame

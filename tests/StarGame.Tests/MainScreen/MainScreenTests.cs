@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.MainScreen;
+namespace StarGame.Tests;
 
 public class MainScreenTests
 {

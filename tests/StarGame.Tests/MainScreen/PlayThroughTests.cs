@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarGame.Tests.MainScreen;
+namespace StarGame.Tests;
 
 public class PlayThroughTests
 {

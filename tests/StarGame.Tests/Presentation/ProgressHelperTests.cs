@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.Presentation;
+namespace StarGame.Tests;
 
 public class ProgressHelperTests
 {

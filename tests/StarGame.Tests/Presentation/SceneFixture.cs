@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarGame.Engine;
 
-namespace StarGame.Tests.Presentation;
+namespace StarGame.Tests;
 
 /// <summary>A bare world with one canvas, for components that need no services.</summary>
 internal static class SceneFixture

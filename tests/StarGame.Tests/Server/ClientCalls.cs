@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>Booting the game for server calls, awaiting a callback, and reading the dialogs the calls open.</summary>
 internal static class ClientCalls

@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The display order of the daily tasks and the renaming that moves unclaimed names to the front rows.</summary>
 public sealed class DailyRankTests

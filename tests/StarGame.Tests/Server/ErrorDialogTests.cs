@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The counted network-error dialog of the server operations: its forms, its retry and its single instance.</summary>
 public sealed class ErrorDialogTests : IAsyncLifetime

@@ -1,7 +1,7 @@
+using StarGame.Server;
 using System.Numerics;
-using StarGame.Server.Hosting;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>A passed level is reported to the server; a server that went away gives the retry dialog, and the retry
 /// after its restart counts the level with nothing lost.</summary>

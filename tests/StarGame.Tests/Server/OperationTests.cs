@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>What each operation sends, reads and stores, and how its answers end, against a scripted server.</summary>
 public sealed class OperationTests : IAsyncLifetime

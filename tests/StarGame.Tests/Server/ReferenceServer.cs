@@ -1,6 +1,5 @@
-using StarGame.Server.Hosting;
-
-namespace StarGame.Tests.Server;
+using StarGame.Server;
+namespace StarGame.Tests;
 
 /// <summary>The reference game server in this process: a free loopback port, SQLite in its own temporary folder, test mode on.</summary>
 internal sealed class ReferenceServer : IAsyncDisposable

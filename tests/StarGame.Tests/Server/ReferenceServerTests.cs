@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The client against the reference server: login, progress, and every reward operation end to end.</summary>
 public sealed class ReferenceServerTests : IAsyncLifetime

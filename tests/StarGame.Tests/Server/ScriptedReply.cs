@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>What the scripted server answers: a status and a body, or no answer at all.</summary>
 internal sealed record ScriptedReply(int Status, string Body, bool Silent = false)

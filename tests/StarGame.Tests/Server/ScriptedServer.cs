@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>A loopback HTTP server on a free port that records every request and answers what the test scripts.</summary>
 internal sealed class ScriptedServer : IAsyncDisposable

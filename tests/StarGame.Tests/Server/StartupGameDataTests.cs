@@ -1,4 +1,4 @@
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The start-up screen opens the main screen only once the progress record has loaded.</summary>
 public sealed class StartupGameDataTests

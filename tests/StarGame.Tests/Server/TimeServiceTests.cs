@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The clock started from the server's time, the new-day test, cooling timers and time-stamp text, on the manual clock.</summary>
 public sealed class TimeServiceTests

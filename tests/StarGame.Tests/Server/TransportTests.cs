@@ -1,6 +1,6 @@
 using StarGame.Engine;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>How the transport judges answers, guards callbacks, times out and sends its headers, against a scripted server.</summary>
 public sealed class TransportTests : IAsyncLifetime

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace StarGame.Tests.Server;
+namespace StarGame.Tests;
 
 /// <summary>The store's own rules: tier order, claimed daily names, guest nicknames.</summary>
 public sealed class UserDataStoreTests
