@@ -1,5 +1,4 @@
 using System.Globalization;
-using Raylib_cs;
 using StarGame.Engine;
 
 namespace StarGame.Desktop;
@@ -8,56 +7,40 @@ namespace StarGame.Desktop;
 /// Strength 0 leaves the default shader in place.</summary>
 internal sealed class GreyscaleShader : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int strengthLocation;
+    private readonly FragmentShader? shader;
     private float current;
 
-    private GreyscaleShader(Shader shader, int strengthLocation, bool isAvailable)
-    {
-        this.shader = shader;
-        this.strengthLocation = strengthLocation;
-        IsAvailable = isAvailable;
-    }
+    private GreyscaleShader(FragmentShader? shader) => this.shader = shader;
 
     /// <summary>False when the shader did not compile; callers then grey on the CPU.</summary>
-    public bool IsAvailable { get; }
+    public bool IsAvailable => shader != null;
 
-    public static unsafe GreyscaleShader Load(EngineLog log)
+    public static GreyscaleShader Load(EngineLog log)
     {
-        Shader shader;
-        // Null vertex code selects raylib's default vertex shader.
-        fixed (byte* fragment = System.Text.Encoding.UTF8.GetBytes(FragmentSource() + '\0'))
-            shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
-        bool compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        int location = compiled ? Raylib.GetShaderLocation(shader, "strength") : -1;
-        if (compiled && location >= 0) return new GreyscaleShader(shader, location, isAvailable: true);
-        if (compiled) Raylib.UnloadShader(shader);
-        log.Warning("Greyscale shader unavailable; grey elements use desaturated texture copies.");
-        return Unavailable();
+        var shader = FragmentShader.Load(FragmentSource(), "Greyscale", log, "strength");
+        if (shader == null) log.Warning("Grey elements use desaturated texture copies.");
+        return new GreyscaleShader(shader);
     }
 
     /// <summary>No shader: callers grey on the CPU.</summary>
-    public static GreyscaleShader Unavailable() => new(default, -1, isAvailable: false);
+    public static GreyscaleShader Unavailable() => new(null);
 
     /// <summary>Makes the following quads draw at <paramref name="strength"/>.</summary>
-    public unsafe void Apply(float strength)
+    public void Apply(float strength)
     {
-        if (!IsAvailable || strength == current) return;
-        // Quads already queued must be drawn with the strength they were queued under.
-        Rlgl.DrawRenderBatchActive();
-        if (strength <= 0f) Raylib.EndShaderMode();
+        if (shader == null || strength == current) return;
+        if (strength <= 0f) shader.End();
         else
         {
-            if (current <= 0f) Raylib.BeginShaderMode(shader);
-            Raylib.SetShaderValue(shader, strengthLocation, &strength, ShaderUniformDataType.Float);
+            // Quads already queued must be drawn with the strength they were queued under.
+            if (current <= 0f) shader.Begin();
+            else Raylib_cs.Rlgl.DrawRenderBatchActive();
+            shader.Set(0, strength);
         }
         current = strength;
     }
 
-    public void Dispose()
-    {
-        if (IsAvailable) Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => shader?.Dispose();
 
     private static string FragmentSource()
     {

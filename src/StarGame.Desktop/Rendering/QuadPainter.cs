@@ -10,6 +10,9 @@ namespace StarGame.Desktop;
 /// </summary>
 internal sealed class QuadPainter(TextureCache textures, GreyscaleShader greyscale)
 {
+    /// <summary>Returns to the default shader, so a special shader can take over for quads painted without grey.</summary>
+    public void UseDefaultShader() => greyscale.Apply(0f);
+
     /// <summary>Paints <paramref name="quads"/> of <paramref name="sprite"/> (a plain colour when null). A sprite whose file
     /// cannot be loaded paints nothing.</summary>
     public void Paint(Sprite? sprite, in Matrix3x2 localToWindow, ReadOnlySpan<ImageQuad> quads, in DrawTone tone)

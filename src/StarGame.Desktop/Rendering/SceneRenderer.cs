@@ -2,20 +2,28 @@ using System.Numerics;
 using Raylib_cs;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
+using Material = StarGame.Engine.Material;
 
 namespace StarGame.Desktop;
 
 /// <summary>
 /// Draws a world's draw list into the window through the letterbox: images (plain, nine-sliced, filled), raw
-/// images, particle bursts and, through the text renderer, texts. Needs an open window; all calls on its thread.
+/// images, particle bursts and, through the text renderer, texts. Images and raw images may carry a material. A
+/// highlighted graphic and everything inside it is drawn in its place and again after every overlay material that
+/// follows it, so it shows through the dark mask while what lies above the mask stays above it. Needs an open window;
+/// all calls on its thread.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly GreyscaleShader greyscale;
     private readonly QuadPainter painter;
+    private readonly MaterialPainter materials;
     private readonly TextRenderer? texts;
     private readonly ImageQuad[] quads = new ImageQuad[ImageGeometry.MaxQuads];
+    private readonly List<RectTransform> highlightRoots = [];
+    private readonly List<DrawItem> highlighted = [];
+    private FragmentSpace fragmentSpace;
 
     /// <param name="texts">Draws the texts; without it texts are not drawn.</param>
     public SceneRenderer(EngineLog log, TextRenderer? texts) : this(log, texts, GreyscaleShader.Load(log))
@@ -28,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
         this.greyscale = greyscale;
         textures = new TextureCache(log);
         painter = new QuadPainter(textures, greyscale);
+        materials = MaterialPainter.Load(painter, log);
     }
 
     internal bool HasGreyscaleShader => greyscale.IsAvailable;
@@ -39,7 +48,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var designToWindow = view.DesignToWindow;
-        for (int i = 0; i < drawList.Count; i++) DrawItem(drawList[i], designToWindow);
+        fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        highlightRoots.Clear();
+        highlighted.Clear();
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            var item = drawList[i];
+            DrawItem(item, designToWindow);
+            if (IsHighlighted(item.Graphic)) highlighted.Add(item);
+            else if (IsOverlay(item.Graphic.Material))
+                for (int h = 0; h < highlighted.Count; h++) DrawItem(highlighted[h], designToWindow);
+        }
         greyscale.Apply(0f);
         Raylib.EndBlendMode();
     }
@@ -54,11 +73,11 @@ public sealed class SceneRenderer : IDisposable
         {
             case Image image:
                 int count = ImageGeometry.Build(image, quads);
-                painter.Paint(image.Sprite, toWindow, quads.AsSpan(0, count), tone);
+                Paint(image, image.Sprite, toWindow, quads.AsSpan(0, count), tone);
                 break;
             case RawImage raw:
                 quads[0] = ImageQuad.Whole(raw.Transform.Rect);
-                painter.Paint(raw.Texture, toWindow, quads.AsSpan(0, 1), tone);
+                Paint(raw, raw.Texture, toWindow, quads.AsSpan(0, 1), tone);
                 break;
             case ParticleEffect effect:
                 DrawParticles(effect, toWindow, tone);
@@ -68,6 +87,28 @@ public sealed class SceneRenderer : IDisposable
                 break;
         }
     }
+
+    private void Paint(Graphic graphic, Sprite? sprite, in Matrix3x2 toWindow, ReadOnlySpan<ImageQuad> imageQuads, in DrawTone tone)
+    {
+        if (graphic.Material is { } material) materials.Paint(material, graphic, sprite, toWindow, imageQuads, tone, fragmentSpace);
+        else painter.Paint(sprite, toWindow, imageQuads, tone);
+    }
+
+    /// <summary>Whether the graphic carries the highlight or lies inside one drawn before it this frame.</summary>
+    private bool IsHighlighted(Graphic graphic)
+    {
+        if (graphic.Material?.Name == MaterialNames.Highlight)
+        {
+            highlightRoots.Add(graphic.Transform);
+            return true;
+        }
+        for (var t = graphic.Transform.Parent; t != null && highlightRoots.Count > 0; t = t.Parent)
+            if (highlightRoots.Contains(t)) return true;
+        return false;
+    }
+
+    private static bool IsOverlay(Material? material) => material?.Name
+        is MaterialNames.Overlay or MaterialNames.CircleSpotlight or MaterialNames.BoxSpotlight;
 
     private void DrawParticles(ParticleEffect effect, in Matrix3x2 effectToWindow, in DrawTone tone)
     {
@@ -91,5 +132,6 @@ public sealed class SceneRenderer : IDisposable
     {
         textures.Dispose();
         greyscale.Dispose();
+        materials.Dispose();
     }
 }
