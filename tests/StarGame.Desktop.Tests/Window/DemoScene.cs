@@ -98,7 +98,7 @@ internal sealed class DemoScene
     }
 
     /// <summary>Anchors at the canvas's lower-left corner so the anchored position is the design position.</summary>
-    private static void Place(RectTransform transform, Vector2 centre, Vector2 size)
+    internal static void Place(RectTransform transform, Vector2 centre, Vector2 size)
     {
         transform.AnchorMin = Vector2.Zero;
         transform.AnchorMax = Vector2.Zero;

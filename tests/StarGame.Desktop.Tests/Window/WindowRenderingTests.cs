@@ -8,12 +8,6 @@ namespace StarGame.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class WindowRenderingTests(SharedWindow shared)
 {
-    private static void AssertColour(int r, int g, int b, Raylib_cs.Color actual, int tolerance = 3)
-    {
-        bool close = Math.Abs(actual.R - r) <= tolerance && Math.Abs(actual.G - g) <= tolerance && Math.Abs(actual.B - b) <= tolerance;
-        Assert.True(close, $"Expected about ({r}, {g}, {b}), got ({actual.R}, {actual.G}, {actual.B}).");
-    }
-
     private static byte Channel(float value) => (byte)MathF.Round(value * 255f);
 
     [SkippableTheory]
@@ -33,19 +27,19 @@ public class WindowRenderingTests(SharedWindow shared)
         Assert.Equal(window.PixelSize, new Vector2(shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 500, $"only {shot.DistinctColours()} colours");
         Assert.True(shot.BrightnessVariance() > 200, $"brightness variance {shot.BrightnessVariance()}");
-        AssertColour(255, 0, 0, shot.At(view.ToWindow(DemoScene.RedMarker)));
+        PixelAssert.Near(255, 0, 0, shot.At(view.ToWindow(DemoScene.RedMarker)));
         var bg = DemoScene.Background;
-        AssertColour((255 + Channel(bg.R)) / 2, (255 + Channel(bg.G)) / 2, (255 + Channel(bg.B)) / 2, shot.At(view.ToWindow(DemoScene.HalfAlphaWhite)));
+        PixelAssert.Near((255 + Channel(bg.R)) / 2, (255 + Channel(bg.G)) / 2, (255 + Channel(bg.B)) / 2, shot.At(view.ToWindow(DemoScene.HalfAlphaWhite)));
         var titleTopLeft = view.ToWindow(DemoScene.TitleCentre + new Vector2(-DemoScene.TitleSize.X, DemoScene.TitleSize.Y) / 2);
         var titleBottomRight = view.ToWindow(DemoScene.TitleCentre + new Vector2(DemoScene.TitleSize.X, -DemoScene.TitleSize.Y) / 2);
         float titleArea = (titleBottomRight.X - titleTopLeft.X) * (titleBottomRight.Y - titleTopLeft.Y);
         int inked = shot.CountBrighterThan(titleTopLeft, titleBottomRight, 200);
         Assert.True(inked > titleArea * 0.05f && inked < titleArea * 0.6f, $"{inked} of {titleArea} title pixels are white");
         // Corners of the canvas lie just inside it, the bars just outside.
-        AssertColour(Channel(bg.R), Channel(bg.G), Channel(bg.B), shot.At(view.ToWindow(new Vector2(2, 2))));
+        PixelAssert.Near(Channel(bg.R), Channel(bg.G), Channel(bg.B), shot.At(view.ToWindow(new Vector2(2, 2))));
         var bar = DesktopLoop.BarColor;
-        if (view.Offset.X >= 2) AssertColour(bar.R, bar.G, bar.B, shot.At(new Vector2(view.Offset.X - 2, shot.Height / 2f)));
-        if (view.Offset.Y >= 2) AssertColour(bar.R, bar.G, bar.B, shot.At(new Vector2(shot.Width / 2f, view.Offset.Y - 2)));
+        if (view.Offset.X >= 2) PixelAssert.Near(bar.R, bar.G, bar.B, shot.At(new Vector2(view.Offset.X - 2, shot.Height / 2f)));
+        if (view.Offset.Y >= 2) PixelAssert.Near(bar.R, bar.G, bar.B, shot.At(new Vector2(shot.Width / 2f, view.Offset.Y - 2)));
     });
 
     [SkippableTheory]
@@ -65,15 +59,15 @@ public class WindowRenderingTests(SharedWindow shared)
         Assert.Equal(shader, renderer.HasGreyscaleShader);
         using var shot = Screenshot.Load(path);
         var view = Letterbox.Fit(window.Size, world.DesignSize);
-        AssertColour(76, 76, 76, shot.At(view.ToWindow(DemoScene.GreyedRedMarker)));
+        PixelAssert.Near(76, 76, 76, shot.At(view.ToWindow(DemoScene.GreyedRedMarker)));
         foreach (var offset in new Vector2[] { new(0, 0), new(0, 60), new(-50, -40), new(60, 20) })
         {
             var pixel = shot.At(view.ToWindow(DemoScene.GreyedStar + offset));
             Assert.True(Math.Abs(pixel.R - pixel.G) <= 3 && Math.Abs(pixel.G - pixel.B) <= 3, $"greyed star is coloured at {offset}: {pixel}");
         }
         var bg = DemoScene.Background;
-        AssertColour(Channel(bg.R), Channel(bg.G), Channel(bg.B), shot.At(view.ToWindow(DemoScene.GreyedStar + new Vector2(-98, -98))));
-        AssertColour(255, 0, 0, shot.At(view.ToWindow(DemoScene.RedMarker)));
+        PixelAssert.Near(Channel(bg.R), Channel(bg.G), Channel(bg.B), shot.At(view.ToWindow(DemoScene.GreyedStar + new Vector2(-98, -98))));
+        PixelAssert.Near(255, 0, 0, shot.At(view.ToWindow(DemoScene.RedMarker)));
     });
 
     [SkippableFact]
@@ -94,7 +88,7 @@ public class WindowRenderingTests(SharedWindow shared)
         Assert.Single(warnings, w => w.Contains("no-such-file.png"));
         var canvasColour = DesktopLoop.CanvasColor;
         var view = Letterbox.Fit(window.Size, world.DesignSize);
-        AssertColour(canvasColour.R, canvasColour.G, canvasColour.B, shot.At(view.ToWindow(world.DesignSize / 2)));
+        PixelAssert.Near(canvasColour.R, canvasColour.G, canvasColour.B, shot.At(view.ToWindow(world.DesignSize / 2)));
     });
 
     [SkippableFact]
