@@ -16,13 +16,27 @@ internal sealed class FragmentShader : IDisposable
         this.locations = locations;
     }
 
-    /// <summary>Compiles <paramref name="source"/>; null (with a warning naming <paramref name="purpose"/>) when it does not
-    /// compile or lacks one of <paramref name="uniforms"/>.</summary>
-    public static unsafe FragmentShader? Load(string source, string purpose, EngineLog log, params string[] uniforms)
+    /// <summary>What every one of our fragment shaders starts with: raylib's inputs and output, and <c>texel</c>, the
+    /// colour raylib's default shader would draw.</summary>
+    private const string Prelude = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        vec4 texel() { return texture(texture0, fragTexCoord) * colDiffuse * fragColor; }
+
+        """;
+
+    /// <summary>Compiles <see cref="Prelude"/> followed by <paramref name="source"/>; null, with a warning naming the shader's
+    /// <paramref name="purpose"/> and the <paramref name="fallback"/> taken, when it does not compile or lacks one of
+    /// <paramref name="uniforms"/>.</summary>
+    public static unsafe FragmentShader? Load(string source, string purpose, string fallback, EngineLog log, params string[] uniforms)
     {
         Shader shader;
         // Null vertex code selects raylib's default vertex shader.
-        fixed (byte* fragment = System.Text.Encoding.UTF8.GetBytes(source + '\0'))
+        fixed (byte* fragment = System.Text.Encoding.UTF8.GetBytes(Prelude + source + '\0'))
             shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
         bool compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         var locations = new int[uniforms.Length];
@@ -34,7 +48,7 @@ internal sealed class FragmentShader : IDisposable
             compiled = false;
         }
         if (compiled) return new FragmentShader(shader, locations);
-        log.Warning($"{purpose} shader unavailable.");
+        log.Warning($"{purpose} shader unavailable; {fallback}.");
         return null;
     }
 

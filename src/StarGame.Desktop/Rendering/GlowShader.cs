@@ -13,7 +13,7 @@ internal sealed class GlowShader(FragmentShader shader) : IDisposable
 
     public static GlowShader? Load(EngineLog log)
     {
-        var shader = FragmentShader.Load(FragmentSource, "Glow", log, "size", "width");
+        var shader = FragmentShader.Load(FragmentSource, "Glow", "highlights are drawn without their glow", log, "size", "width");
         return shader == null ? null : new GlowShader(shader);
     }
 
@@ -29,12 +29,8 @@ internal sealed class GlowShader(FragmentShader shader) : IDisposable
     public void Dispose() => shader.Dispose();
 
     private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform vec2 size;
         uniform float width;
-        out vec4 finalColor;
         void main()
         {
             vec2 p = fragTexCoord * (size + 2.0 * width) - width - size * 0.5;

@@ -17,9 +17,8 @@ internal sealed class GreyscaleShader : IDisposable
 
     public static GreyscaleShader Load(EngineLog log)
     {
-        var shader = FragmentShader.Load(FragmentSource(), "Greyscale", log, "strength");
-        if (shader == null) log.Warning("Grey elements use desaturated texture copies.");
-        return new GreyscaleShader(shader);
+        return new GreyscaleShader(FragmentShader.Load(FragmentSource(), "Greyscale", "grey elements use desaturated texture copies", log,
+            "strength"));
     }
 
     /// <summary>No shader: callers grey on the CPU.</summary>
@@ -47,16 +46,10 @@ internal sealed class GreyscaleShader : IDisposable
         var w = Luminance.Weights;
         string weights = string.Create(CultureInfo.InvariantCulture, $"vec3({w.X}, {w.Y}, {w.Z})");
         return $$"""
-            #version 330
-            in vec2 fragTexCoord;
-            in vec4 fragColor;
-            uniform sampler2D texture0;
-            uniform vec4 colDiffuse;
             uniform float strength;
-            out vec4 finalColor;
             void main()
             {
-                vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+                vec4 c = texel();
                 float grey = dot(c.rgb, {{weights}});
                 finalColor = vec4(mix(c.rgb, vec3(grey), strength), c.a);
             }

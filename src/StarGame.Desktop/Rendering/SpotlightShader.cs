@@ -13,7 +13,7 @@ internal sealed class SpotlightShader(FragmentShader shader) : IDisposable
 
     public static SpotlightShader? Load(SpotlightShape shape, EngineLog log)
     {
-        var shader = FragmentShader.Load(FragmentSource(shape), $"{shape} spotlight", log, "center", "extent", "softness");
+        var shader = FragmentShader.Load(FragmentSource(shape), $"{shape} spotlight", "those spotlights are not drawn", log, "center", "extent", "softness");
         return shader == null ? null : new SpotlightShader(shader);
     }
 
@@ -38,22 +38,15 @@ internal sealed class SpotlightShader(FragmentShader shader) : IDisposable
             ? "length(p) - extent.x"
             : "length(max(abs(p) - extent, 0.0)) + min(max(abs(p).x - extent.x, abs(p).y - extent.y), 0.0)";
         return $$"""
-            #version 330
-            in vec2 fragTexCoord;
-            in vec4 fragColor;
-            uniform sampler2D texture0;
-            uniform vec4 colDiffuse;
             uniform vec2 center;
             uniform vec2 extent;
             uniform float softness;
-            out vec4 finalColor;
             void main()
             {
-                vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
                 vec2 p = gl_FragCoord.xy - center;
                 float edge = {{distance}};
                 // Colours are premultiplied: scaling all four channels fades the overlay.
-                finalColor = c * smoothstep(0.0, softness, edge);
+                finalColor = texel() * smoothstep(0.0, softness, edge);
             }
             """;
     }
