@@ -52,7 +52,7 @@ public sealed class OperationTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(1101, "登录已失效，请重新登录", """{"done":3,"withdrawList":[]}""")]
+    [InlineData(1900, "服务器繁忙，请稍后再试", """{"done":3,"withdrawList":[]}""")]
     [InlineData(0, "缺少数据", null)]
     [InlineData(0, "格式不对", """{"done":"3","withdrawList":[]}""")]
     [InlineData(0, "格式不对", """{"done":3,"withdrawList":{"id":1}}""")]
