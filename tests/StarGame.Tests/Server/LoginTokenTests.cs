@@ -1,20 +1,9 @@
 namespace StarGame.Tests;
 
 /// <summary>Tokens are checked when received and when read: an unusable one is never stored or sent.</summary>
-public sealed class LoginTokenTests : IAsyncLifetime
+public sealed class LoginTokenTests : ScriptedClientTests
 {
     private const string Login = """{"uid":7,"nickname":"玩家7","headPic":"","token":{0},"newUser":true}""";
-
-    private ScriptedServer server = null!;
-    private TestGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await ScriptedServer.StartAsync();
-        game = ClientCalls.BootReady(server.BaseAddress);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Theory]
     [InlineData("\"\"")]

@@ -1,19 +1,8 @@
 namespace StarGame.Tests;
 
 /// <summary>Null elements of a list in an answer or in the stored red packets are dropped, not kept to fail later.</summary>
-public sealed class NullElementTests : IAsyncLifetime
+public sealed class NullElementTests : ScriptedClientTests
 {
-    private ScriptedServer server = null!;
-    private TestGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await ScriptedServer.StartAsync();
-        game = ClientCalls.BootReady(server.BaseAddress);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     [Fact]
     public void NullTiersTasksAndPacketsAreDroppedOnDecoding()
     {

@@ -1,20 +1,9 @@
 namespace StarGame.Tests;
 
 /// <summary>What each operation sends, reads and stores, and how its answers end, against a scripted server.</summary>
-public sealed class OperationTests : IAsyncLifetime
+public sealed class OperationTests : ScriptedClientTests
 {
     private const string Base = """{"appId":2,"version":100""";
-
-    private ScriptedServer server = null!;
-    private TestGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await ScriptedServer.StartAsync();
-        game = ClientCalls.BootReady(server.BaseAddress);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
 
     public static TheoryData<string, Action<ServerComponent>, string> WireForms => new()
     {

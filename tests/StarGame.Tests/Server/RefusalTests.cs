@@ -1,19 +1,8 @@
 namespace StarGame.Tests;
 
 /// <summary>How a failed operation is shown: refusals as a plain notice, passing failures with a retry, a refused token back to the login.</summary>
-public sealed class RefusalTests : IAsyncLifetime
+public sealed class RefusalTests : ScriptedClientTests
 {
-    private ScriptedServer server = null!;
-    private TestGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await ScriptedServer.StartAsync();
-        game = ClientCalls.BootReady(server.BaseAddress);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     public static TheoryData<string, Action<ServerComponent, Action<bool>>> Operations => new()
     {
         { "DepositAward", (s, done) => s.DepositAward(1, done) },
