@@ -6,8 +6,10 @@ namespace StarGame.Framework;
 /// <summary>
 /// The settings store: typed values by name, kept as a JSON object in "settings.json" in the data folder. It is
 /// loaded on first use and written atomically, readable by the user only, after every change. A missing,
-/// unreadable or corrupt file gives a warning and an empty store; a corrupt one is first copied to "settings.json.bad".
-/// A value read as another type than it was written gives the default.
+/// unreadable or corrupt file gives a warning and an empty store; a corrupt one is first copied to "settings.json.bad"
+/// (readable by the user only, the latest copy replacing any earlier one). A value that cannot be read back (a lone
+/// surrogate in it) is dropped at load with a warning and the file rewritten without it; text that could not be read
+/// back is not stored. A value read as another type than it was written gives the default.
 /// </summary>
 public sealed class SettingComponent : FrameworkComponent
 {
@@ -52,13 +54,37 @@ public sealed class SettingComponent : FrameworkComponent
         return false;
     }
 
-    public bool SetString(string name, string value) => Set(name, value);
+    /// <summary>False (with a warning) for text that could not be read back: a name or value with a lone surrogate.</summary>
+    public bool SetString(string name, string value)
+    {
+        if (JsonTextCheck.IsWellFormed(value)) return Set(name, value);
+        Log.Warning($"The setting '{name}' cannot hold text with a lone surrogate.");
+        return false;
+    }
 
     /// <summary>Writes the store; false (with a warning) when the file cannot be written.</summary>
-    public bool Save() => AtomicFile.TryWriteAllText(FilePath, JsonSerializer.Serialize(Values, WriteOptions), World.Log, UserOnly);
+    public bool Save()
+    {
+        string text;
+        try
+        {
+            text = JsonSerializer.Serialize(Values, WriteOptions);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException)
+        {
+            Log.Warning($"The settings could not be written: {e.Message}");
+            return false;
+        }
+        return AtomicFile.TryWriteAllText(FilePath, text, World.Log, UserOnly);
+    }
 
     private bool Set<T>(string name, T value)
     {
+        if (!JsonTextCheck.IsWellFormed(name))
+        {
+            Log.Warning("A setting name with a lone surrogate is not stored.");
+            return false;
+        }
         Values[name] = JsonSerializer.SerializeToElement(value);
         return Save();
     }
@@ -74,7 +100,7 @@ public sealed class SettingComponent : FrameworkComponent
         var text = AtomicFile.TryReadAllText(path, World.Log);
         try
         {
-            if (text != null && JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) is { } loaded) return loaded;
+            if (text != null && JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) is { } loaded) return WithoutUnreadable(loaded);
         }
         catch (JsonException e)
         {
@@ -84,11 +110,29 @@ public sealed class SettingComponent : FrameworkComponent
         return [];
     }
 
+    /// <summary>The loaded values without those a read or a save would throw on; the file is rewritten when any went.</summary>
+    private Dictionary<string, JsonElement> WithoutUnreadable(Dictionary<string, JsonElement> loaded)
+    {
+        var unreadable = loaded.Where(p => !JsonTextCheck.IsWellFormed(p.Key) || JsonTextCheck.FindProblem(p.Value) != null).Select(p => p.Key).ToList();
+        if (unreadable.Count == 0) return loaded;
+        foreach (var name in unreadable) loaded.Remove(name);
+        Log.Warning($"{unreadable.Count} unreadable setting(s) in '{FileName}' read as absent and are dropped.");
+        values = loaded;
+        Save();
+        return loaded;
+    }
+
     private static void KeepBadCopy(string path)
     {
         try
         {
-            File.Copy(path, path + ".bad", overwrite: true);
+            // Written afresh rather than copied, so the copy gets the user-only mode whatever the original had.
+            var bytes = File.ReadAllBytes(path);
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnly;
+            string copy = path + ".bad";
+            File.Delete(copy);
+            using (var stream = new FileStream(copy, options)) stream.Write(bytes);
             Log.Warning($"The settings start empty; the old file is kept as '{FileName}.bad'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

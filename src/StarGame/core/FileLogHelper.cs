@@ -38,9 +38,9 @@ public class FileLogHelper : DefaultLogHelper
             if (File.Exists(PreviousLogPath)) File.Delete(PreviousLogPath);
             if (File.Exists(CurrentLogPath)) File.Move(CurrentLogPath, PreviousLogPath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // The console still has every message; the next run rotates again.
+            // Whatever the failure, the console still has every message; the next run rotates again.
         }
     }
 
@@ -50,9 +50,9 @@ public class FileLogHelper : DefaultLogHelper
         {
             File.AppendAllText(CurrentLogPath, FormatEntry(DateTime.Now, type, message, stackTrace), Encoding.UTF8);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // A full or missing folder loses this entry only; the next message tries again.
+            // A full or missing folder, or an unusable path, loses this entry only; the next message tries again.
         }
     }
 }

@@ -7,6 +7,7 @@ namespace StarGame;
 public sealed class GF : GF_Singleton<GF>
 {
     private IJavaObject? currentActivity;
+    private bool activityAsked;
 
     public static BaseComponent Base { get; private set; } = null!;
     public static ConfigComponent Config { get; private set; } = null!;
@@ -71,9 +72,16 @@ public sealed class GF : GF_Singleton<GF>
 
     protected override void Start() => InitBuiltinComponents();
 
-    /// <summary>The host's running activity, asked for once and then kept.</summary>
-    public IJavaObject? CurrentActivity =>
-        currentActivity ??= HostActivity.Read(World);
+    /// <summary>The host's running activity, asked for once and then kept, none included.</summary>
+    public IJavaObject? CurrentActivity
+    {
+        get
+        {
+            if (activityAsked) return currentActivity;
+            activityAsked = true;
+            return currentActivity = HostActivity.Read(World);
+        }
+    }
 
     /// <summary>Sends the application to the background without ending it.</summary>
     public static void MoveTaskToBack() => GF_AndroidExtensions.Instance.MoveTaskToBack();

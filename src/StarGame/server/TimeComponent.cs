@@ -47,12 +47,16 @@ public sealed class TimeComponent : FrameworkComponent
 
     public string MaxTime => DateTime.MaxValue.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Whether a calendar day began since the recorded offline time; sets the daily counter to 3 when it did.</summary>
+    /// <summary>
+    /// Whether a calendar day began since the recorded offline time, that is the clock is on a later date; sets the
+    /// daily counter to 3 when it did. Dates, not days of the year, are compared: an offline time in a later year but
+    /// earlier in its year is not a new day.
+    /// </summary>
     public bool IsNewDay()
     {
         var offline = GetOfflineTime();
         var now = CurDateTime;
-        if (offline.Year >= now.Year && offline.DayOfYear >= now.DayOfYear) return false;
+        if (now.Date <= offline.Date) return false;
         GF.Setting.SetInt(GameConst.RecordKey.UserEveryDayCount, NewDayCount);
         Log.Debug("New Day");
         return true;

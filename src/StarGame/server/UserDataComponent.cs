@@ -12,6 +12,7 @@ public sealed class UserDataComponent : FrameworkComponent
 {
     private const string LevelKey = "GameLevelIndex";
     private const string RedpacketKey = "GameRedpacketInfo";
+    private const string TokenKey = "GameToken";
 
     private List<DepositList> mDepositLists = [];
 
@@ -26,7 +27,31 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public string HeadPic { get => GF.Setting.GetString("GameHeadPic", string.Empty); set => GF.Setting.SetString("GameHeadPic", value); }
 
-    public string Token { get => GF.Setting.GetString("GameToken", string.Empty); set => GF.Setting.SetString("GameToken", value); }
+    /// <summary>
+    /// The login token; a stored one that is not usable (see <see cref="LoginToken"/>) is cleared with a warning and
+    /// reads as none, so it is never sent and the player logs in again. An unusable value is not stored.
+    /// </summary>
+    public string Token
+    {
+        get
+        {
+            var token = GF.Setting.GetString(TokenKey, string.Empty);
+            if (token.Length == 0 || LoginToken.IsUsable(token)) return token;
+            Log.Warning("The stored login token is unusable and is cleared.");
+            GF.Setting.RemoveSetting(TokenKey);
+            return string.Empty;
+        }
+        set
+        {
+            if (LoginToken.IsUsable(value))
+            {
+                GF.Setting.SetString(TokenKey, value);
+                return;
+            }
+            if (value.Length > 0) Log.Warning("An unusable login token is not stored.");
+            GF.Setting.RemoveSetting(TokenKey);
+        }
+    }
 
     public bool IsAdUser { get => GF.Setting.GetBool("GameIsAdUser", false); set => GF.Setting.SetBool("GameIsAdUser", value); }
 
@@ -158,6 +183,25 @@ public sealed class UserDataComponent : FrameworkComponent
         if (UIExtension.HasUIForm(GF.UI, UIView.ErrorDialog)) return;
         UIExtension.ShowDialog(GF.UI, UIView.ErrorDialog, parms);
     }
+
+    /// <summary>A refusal by the server: its message in the common notice, without a retry and without counting.</summary>
+    public void RefusalNotice(string? mes) => ShowNotice(mes ?? string.Empty, "温馨提示");
+
+    /// <summary>
+    /// The server refused the token itself: it is cleared and the player goes back to the login button. Answers to
+    /// other requests still carrying the old token change nothing more.
+    /// </summary>
+    public void TokenRefused(string? mes)
+    {
+        if (Token.Length == 0) return;
+        Token = string.Empty;
+        GF.UIHelper.uIProgress?.BackToLogin();
+        RefusalNotice(mes);
+    }
+
+    /// <summary>The common single-button notice whose "确定" closes it.</summary>
+    public void ShowNotice(string content, string title) =>
+        ShowSingleBtnDilaog(content, title, "确定", () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
 
     public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos) =>
         UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, new Dictionary<string, object?>

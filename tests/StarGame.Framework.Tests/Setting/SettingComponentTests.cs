@@ -52,4 +52,34 @@ public sealed class SettingComponentTests : IDisposable
         Assert.True(world.Logged(LogType.Warning, SettingComponent.FileName));
         Assert.False(File.Exists(settings.FilePath));
     }
+
+    [Fact]
+    public void A_string_with_a_lone_surrogate_reads_as_absent_and_the_store_recovers()
+    {
+        var path = world.WriteFile(SettingComponent.FileName, """{"GameToken":"\ud800x","GameLevelIndex":4}""");
+        var settings = world.Add<SettingComponent>();
+
+        Assert.Equal("none", settings.GetString("GameToken", "none"));
+        Assert.Equal(4, settings.GetInt("GameLevelIndex"));
+        Assert.True(world.Logged(LogType.Warning, "unreadable"));
+        Assert.True(settings.SetInt("GameLevelIndex", 5));
+        Assert.False(settings.SetString("GameNickname", "\udc00"));
+        Assert.DoesNotContain("ud800", File.ReadAllText(path), StringComparison.OrdinalIgnoreCase);
+
+        var restarted = new TestWorld(world.Folder).Add<SettingComponent>();
+        Assert.Equal((5, false), (restarted.GetInt("GameLevelIndex"), restarted.HasSetting("GameToken")));
+    }
+
+    [Fact]
+    public void The_copy_of_a_corrupt_file_is_user_only_and_only_the_latest_is_kept()
+    {
+        var path = world.WriteFile(SettingComponent.FileName, "{ first");
+        world.WriteFile(SettingComponent.FileName + ".bad", "older copy");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+        world.Add<SettingComponent>().HasSetting("x");
+
+        Assert.Equal("{ first", File.ReadAllText(path + ".bad"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path + ".bad"));
+    }
 }

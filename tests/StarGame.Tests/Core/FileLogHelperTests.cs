@@ -46,4 +46,18 @@ public class FileLogHelperTests
         Assert.Contains("] kept", text);
         Assert.DoesNotContain("lost", text);
     }
+
+    [Fact]
+    public void AnUnusablePathIsIgnoredLikeAnyOtherFailure()
+    {
+        var world = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = "bad\0folder" });
+        var exceptions = 0;
+        world.Log.MessageReceived += (_, _, type) => exceptions += type == LogType.Exception ? 1 : 0;
+
+        var helper = new FileLogHelper(world);
+        world.Log.Log("still logged");
+
+        Assert.EndsWith("current.log", helper.CurrentLogPath);
+        Assert.Equal(0, exceptions);
+    }
 }

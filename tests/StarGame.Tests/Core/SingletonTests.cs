@@ -48,7 +48,29 @@ public class SingletonTests
         Assert.Equal(1, asks);
     }
 
-    private sealed class CountingBridge(Action onAsk) : IJavaBridge
+    [Fact]
+    public void AnActivityThatIsNotThereIsAlsoAskedForOnce()
+    {
+        var world = NewWorld();
+        int asks = 0;
+        world.JavaBridge = new CountingBridge(() => asks++, withHost: false);
+        var registry = new GameObject("root").AddComponent<GF>();
+
+        Assert.Null(registry.CurrentActivity);
+        Assert.Null(registry.CurrentActivity);
+        Assert.Equal(1, asks);
+    }
+
+    [Fact]
+    public void TheIosExtensionsAreASingletonToo()
+    {
+        NewWorld();
+
+        Assert.Same(GF_IosExtensions.Instance, GF_IosExtensions.Instance);
+        Assert.Equal("_GF_IosExtensions", GF_IosExtensions.Instance.GameObject.Name);
+    }
+
+    private sealed class CountingBridge(Action onAsk, bool withHost = true) : IJavaBridge
     {
         private readonly RecordingHostBridge host = new();
 
@@ -57,7 +79,7 @@ public class SingletonTests
         public IJavaObject? GetClass(string className)
         {
             onAsk();
-            return host.GetClass(className);
+            return withHost ? host.GetClass(className) : null;
         }
 
         public void RunOnUiThread(Action action) => action();

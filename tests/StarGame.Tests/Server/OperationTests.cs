@@ -1,20 +1,9 @@
 namespace StarGame.Tests;
 
 /// <summary>What each operation sends, reads and stores, and how its answers end, against a scripted server.</summary>
-public sealed class OperationTests : IAsyncLifetime
+public sealed class OperationTests : ScriptedClientTests
 {
     private const string Base = """{"appId":2,"version":100""";
-
-    private ScriptedServer server = null!;
-    private TestGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await ScriptedServer.StartAsync();
-        game = ClientCalls.BootReady(server.BaseAddress);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
 
     public static TheoryData<string, Action<ServerComponent>, string> WireForms => new()
     {
@@ -52,7 +41,7 @@ public sealed class OperationTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(1101, "登录已失效，请重新登录", """{"done":3,"withdrawList":[]}""")]
+    [InlineData(1900, "服务器繁忙，请稍后再试", """{"done":3,"withdrawList":[]}""")]
     [InlineData(0, "缺少数据", null)]
     [InlineData(0, "格式不对", """{"done":"3","withdrawList":[]}""")]
     [InlineData(0, "格式不对", """{"done":3,"withdrawList":{"id":1}}""")]

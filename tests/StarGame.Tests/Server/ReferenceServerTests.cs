@@ -51,7 +51,7 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.Answer(GF.Server.AitAdd));
         Assert.Equal(10, GF.UserData.GameData.energy);
         Assert.False(game.Answer(GF.Server.AitAdd));
-        AssertErrorShown("本次视频的体力已发放，请勿重复领取");
+        AssertRefusalShown("本次视频的体力已发放，请勿重复领取");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.Answer<bool>(done => GF.Server.DepositList((ok, _) => done(ok))));
         Assert.Equal((1, 3), (GF.UserData.DepositLists[^1].id, GF.UserData.DepositLists[^1].status));
         Assert.False(game.Answer(done => GF.Server.DepositAward(tier.id, done)));
-        AssertErrorShown("该档位已提现，请勿重复提交");
+        AssertRefusalShown("该档位已提现，请勿重复提交");
 
         Assert.True(game.Answer(done => GF.Server.AwardRecord(0, done)));
         var entry = Assert.Single(GF.UserData.RecordInfo!);
@@ -83,8 +83,7 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.Answer(GF.Server.SignInfo));
         Assert.Equal((false, 3, 0), (GF.UserData.SignInfo!.signined, GF.UserData.SignInfo.todayNeedDone, GF.UserData.SignInfo.todayDone));
         Assert.False(game.Answer(GF.Server.Sign));
-        AssertErrorShown("今天再通过3关即可签到");
-        UIExtension.CloseUIForm(GF.UI, UIView.ErrorDialog);
+        AssertRefusalShown("今天再通过3关即可签到");
 
         PassLevel(1);
         PassLevel(2);
@@ -117,7 +116,7 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.Answer(GF.Server.DailyAward));
         ConfirmPayoutNotice();
         Assert.False(game.Answer(GF.Server.DailyAward));
-        AssertErrorShown("今日福利已提现，明天再来吧");
+        AssertRefusalShown("今日福利已提现，明天再来吧");
     }
 
     [Fact]
@@ -160,9 +159,15 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.RunUntil(() => ClientCalls.OpenNotice == null, 2));
     }
 
-    private void AssertErrorShown(string message)
+    /// <summary>A refusal is the server's message in the plain notice, with no retry and no count.</summary>
+    private void AssertRefusalShown(string message)
     {
-        Assert.True(game.RunUntil(() => ClientCalls.OpenErrorDialog != null, 2));
-        Assert.Equal(message, ClientCalls.OpenErrorDialog!.content!.Content);
+        Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 2));
+        var notice = ClientCalls.OpenNotice!;
+        Assert.Equal(("温馨提示", message, "确定"), (notice.dialogTitle!.Content, notice.content!.Content, ClientCalls.Label(notice.singlebtn)));
+        Assert.Null(ClientCalls.OpenErrorDialog);
+        Assert.Equal(0, GF.UserData.ServerErrorCount);
+        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
+        game.Step();
     }
 }

@@ -37,6 +37,50 @@ public sealed class StartupGameDataTests
         Assert.All(server.Requests, r => Assert.Equal("stored-token", r.Token));
     }
 
+    [Theory]
+    [InlineData("""{"doing":"4"}""")]
+    [InlineData("""{"energy":2147483648}""")]
+    [InlineData("""{"idioms":{"question":"1"}}""")]
+    public async Task AProgressRecordThatDoesNotDecodeOffersTheRetryAndTheRetryCarriesOn(string badRecord)
+    {
+        await using var server = await ScriptedServer.StartAsync();
+        bool broken = true;
+        server.Reply = _ => ScriptedReply.Envelope(0, "ok", broken ? badRecord : GameDataJson);
+        var game = BootWithStoredToken(server.BaseAddress);
+
+        Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null));
+        Assert.Equal(1, GF.UserData.ServerErrorCount);
+        Assert.Null(GF.UserData.GameData);
+        broken = false;
+        game.Tap(ClientCalls.OpenErrorDialog!.singlebtn!);
+
+        Assert.True(game.RunUntilAnswered(() => UIExtension.HasUIForm(GF.UI, UIView.GameUIForm)));
+        Assert.Equal(4, GF.UserData.GameData!.doing);
+    }
+
+    [Fact]
+    public async Task AStartUpTheServerRefusesGoesBackToTheLoginButton()
+    {
+        await using var server = await ScriptedServer.StartAsync();
+        server.Reply = _ => ScriptedReply.Envelope(1001, "请求内容不是有效的JSON对象");
+        var game = BootWithStoredToken(server.BaseAddress);
+
+        Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenNotice != null));
+        game.Run(1);
+
+        Assert.Equal(1f, GF.UIHelper.uIProgress!.wxGroup!.Alpha, 3);
+        Assert.Null(ClientCalls.OpenErrorDialog);
+        Assert.IsType<ProcedurePreload>(game.CurrentProcedure);
+    }
+
+    private static TestGame BootWithStoredToken(Uri server)
+    {
+        var first = TestGame.Boot(server);
+        first.Step();
+        GF.UserData.Token = "stored-token";
+        return TestGame.Boot(server, dataPath: first.DataPath);
+    }
+
     [Fact]
     public async Task AnAuthorisedLoginReachesTheMainScreenWithTheServersRecordAndKeepsTheTokenOutOfTheLog()
     {

@@ -32,6 +32,9 @@ public sealed class TimeServiceTests
     [InlineData("2025-06-01 23:00:00", "2025-06-02 00:00:01", true)]
     [InlineData("2025-06-02 00:00:00", "2025-06-02 23:59:59", false)]
     [InlineData(null, "2025-06-02 12:00:00", false)]
+    [InlineData("2026-01-01 08:00:00", "2025-06-02 12:00:00", false)]
+    [InlineData("2025-06-02 08:00:00", "2024-06-01 12:00:00", false)]
+    [InlineData("2024-03-01 08:00:00", "2025-02-01 12:00:00", true)]
     public void ADayChangeSinceTheLastRecordedTimeResetsTheDailyCounter(string? offline, string serverTime, bool newDay)
     {
         if (offline != null) GF.Setting.SetString(GameConst.Setting.OfflineTime, offline);

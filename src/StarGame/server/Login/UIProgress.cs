@@ -23,6 +23,9 @@ public sealed class UIProgress : Component
     public int curAssets;
     public bool isProgress;
 
+    // Counts bar runs, so that the timed steps of a bar abandoned for the login button do not fill the next one.
+    private int barRun;
+
     public void ShowProgress(Action completeAction)
     {
         GameObject.SetActive(true);
@@ -95,27 +98,72 @@ public sealed class UIProgress : Component
         if (success) LoadAllAssets();
     });
 
+    /// <summary>
+    /// Back to the login button, for a token the server refused or a start-up the server will not serve. Past the
+    /// start-up the forms close so that the button shows, and the next full bar opens the main screen again.
+    /// </summary>
+    public void BackToLogin()
+    {
+        if (UIExtension.HasUIForm(GF.UI, UIView.GameUIForm))
+        {
+            GF.UI.CloseAllLoadedUIForms();
+            CompleteAction = ReopenMainScreen;
+        }
+        barRun++;
+        StopAllCoroutines();
+        isProgress = false;
+        curAssets = 0;
+        progressHelper?.InitProgress(0, maxAssets, ProgressMode.ImageFiled);
+        GameObject.SetActive(true);
+        GF.UIHelper.CloseLoading();
+        HideGroup(loGroup);
+        ShowGroup(wxGroup, GroupFadeSeconds);
+    }
+
+    private static void ReopenMainScreen()
+    {
+        string asset = UIExtension.GetUIFormAssetName(GF.UI, UIView.GameUIForm);
+        if (!GF.UI.HasUIForm(asset) && !GF.UI.IsLoadingUIForm(asset)) UIExtension.ShowUIForm(GF.UI, UIView.GameUIForm);
+    }
+
     private void LoadAllAssets()
     {
         ShowGroup(loGroup, GroupFadeSeconds);
         isProgress = true;
-        GameHelper.WaitForSecondsDo(0.5f, () => curAssets++);
+        int run = barRun;
+        GameHelper.WaitForSecondsDo(0.5f, () => StepDone(run));
         // Without a token (the development button) there is no account to load, so the bar fills on time alone.
-        if (string.IsNullOrEmpty(GF.UserData.Token)) GameHelper.WaitForSecondsDo(1f, () => curAssets++);
+        if (string.IsNullOrEmpty(GF.UserData.Token)) GameHelper.WaitForSecondsDo(1f, () => StepDone(run));
         else StartCoroutine(SecondStepAfterGameData());
+    }
+
+    private void StepDone(int run)
+    {
+        if (run == barRun) curAssets++;
     }
 
     /// <summary>
     /// The main screen reads the progress record from its first frame, so the bar fills only once it has loaded.
-    /// A failed load shows the operation's own retry dialog; the bar waits for the retry to succeed.
+    /// A failed load shows the operation's own retry dialog and the bar waits for the retry to succeed; a load the
+    /// server refuses cannot succeed by retrying, so the player logs in again.
     /// </summary>
     private IEnumerator SecondStepAfterGameData()
     {
         bool loaded = false;
-        GF.Server.GetGameData(success => loaded |= success);
+        GF.Server.GetGameData(success =>
+        {
+            loaded |= success;
+            if (!success && !RetryOffered() && !string.IsNullOrEmpty(GF.UserData.Token)) BackToLogin();
+        });
         yield return new WaitForSeconds(1f);
         yield return new WaitUntil(() => loaded);
         curAssets++;
+    }
+
+    private static bool RetryOffered()
+    {
+        string asset = UIExtension.GetUIFormAssetName(GF.UI, UIView.ErrorDialog);
+        return GF.UI.HasUIForm(asset) || GF.UI.IsLoadingUIForm(asset);
     }
 
     protected override void Update()

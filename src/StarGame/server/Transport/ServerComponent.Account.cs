@@ -6,7 +6,11 @@ namespace StarGame;
 
 public sealed partial class ServerComponent
 {
-    /// <summary>Turns a WeChat authorisation code into an account; stores the identity and token. The error count is not reset.</summary>
+    /// <summary>
+    /// Turns a WeChat authorisation code into an account; stores the identity and token. Every failure, a refusal
+    /// too, offers the counted retry with the same code; an answer without a usable token is a failed login and
+    /// stores nothing. The error count is not reset.
+    /// </summary>
     public void Login(string wxCode, Action<bool, JsonNode?>? action)
     {
         var body = GetJsonData();
@@ -15,11 +19,27 @@ public sealed partial class ServerComponent
         string androidId = WxUtlis.Instance.GetAndroidID();
         body["deviceInfo"] = new JsonObject { ["androidId"] = androidId, ["oaid"] = WxUtlis.Instance.GetOAID(), ["imei"] = WxUtlis.Instance.GetIMEI() };
         Log.Info("AndroidID:" + androidId);
-        Operate(loginUrl, body, () => Login(wxCode, action), () => action?.Invoke(false, null), result =>
+        void Failed(string? mes)
         {
+            GF.UserData.ErrorDialog(mes, () => Login(wxCode, action));
+            action?.Invoke(false, null);
+        }
+        Post(loginUrl, body, result =>
+        {
+            if (!result.status)
+            {
+                Failed(result.msg);
+                return;
+            }
             var data = result.data;
             string uid = ReadText(data, "uid"), nickname = ReadText(data, "nickname"), headPic = ReadText(data, "headPic"), token = ReadText(data, "token");
             bool newUser = ReadBool(data, "newUser");
+            if (!LoginToken.IsUsable(token))
+            {
+                Log.Error("The login answer carries no usable token; the login failed.");
+                Failed("登录失败");
+                return;
+            }
             var store = GF.UserData;
             store.UUID = uid;
             store.Nickname = nickname;
@@ -27,34 +47,22 @@ public sealed partial class ServerComponent
             store.Token = token;
             store.NewUser = newUser;
             action?.Invoke(true, data);
-        }, resetCount: false);
+        });
     }
 
-    /// <summary>Loads the progress record and starts the clock from the server's time.</summary>
-    public void GetGameData(Action<bool>? action)
-    {
+    /// <summary>
+    /// Loads the progress record and starts the clock from the server's time. A record that does not decode fails
+    /// like any unreadable answer: the network-error dialog with its retry, and false.
+    /// </summary>
+    public void GetGameData(Action<bool>? action) =>
         Operate(mainUrl, GetJsonData(), () => GetGameData(action), () => action?.Invoke(false), result =>
         {
-            try
-            {
-                var data = result.data.Deserialize<GameData>(RecordJson.Options);
-                if (data == null)
-                {
-                    Log.Error("desfahs==null");
-                    return;
-                }
-                GF.UserData.GameData = data;
-                Log.Info("GameData 当前是第几关：" + data.doing);
-                if (result.data?["serverTime"] is JsonValue time && time.TryGetValue(out string? serverTime)) GF.Time.TimeInit(serverTime);
-                action?.Invoke(true);
-                GF.UserData.ResetErrorCount();
-            }
-            catch (Exception e)
-            {
-                Log.Error("当前错误是L:" + e.Message);
-            }
-        }, resetCount: false);
-    }
+            var data = Decode<GameData>(result.data);
+            GF.UserData.GameData = data;
+            Log.Info("GameData 当前是第几关：" + data.doing);
+            if (result.data?["serverTime"] is JsonValue time && time.TryGetValue(out string? serverTime)) GF.Time.TimeInit(serverTime);
+            action?.Invoke(true);
+        });
 
     /// <summary>Reports a passed level; the caller reads the answer's fields.</summary>
     public void PassLevel(int level, Action<bool, ServerResult?>? action)

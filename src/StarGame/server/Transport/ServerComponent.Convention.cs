@@ -6,24 +6,35 @@ namespace StarGame;
 public sealed partial class ServerComponent
 {
     /// <summary>
-    /// Posts <paramref name="body"/> and follows the operation convention: on failure the counted network-error
-    /// dialog whose retry repeats the call, then <paramref name="onFailure"/>; on success <paramref name="onSuccess"/>
-    /// (which reads, stores and calls back) and the error count reset. A success handler that throws ends on the
-    /// failure path through the transport's second call.
+    /// Posts <paramref name="body"/> and follows the operation convention: on failure <see cref="ShowFailure"/>, then
+    /// <paramref name="onFailure"/>; on success <paramref name="onSuccess"/> (which reads, stores and calls back) and
+    /// the error count reset. A success handler that throws ends on the failure path through the transport's second call.
     /// </summary>
-    private void Operate(string url, JsonObject body, Action retry, Action onFailure, Action<ServerResult> onSuccess, bool resetCount = true)
+    private void Operate(string url, JsonObject body, Action retry, Action onFailure, Action<ServerResult> onSuccess)
     {
         Post(url, body, result =>
         {
             if (!result.status)
             {
-                GF.UserData.ErrorDialog(result.msg, retry);
+                ShowFailure(result, retry);
                 onFailure();
                 return;
             }
             onSuccess(result);
-            if (resetCount) GF.UserData.ResetErrorCount();
+            GF.UserData.ResetErrorCount();
         });
+    }
+
+    /// <summary>
+    /// How a failed operation is shown. A refusal repeats the same answer when retried, so it is a notice with the
+    /// server's message, uncounted; a refused token sends the player back to the login button. Lost connections,
+    /// time-outs, unreadable answers and the busy server get the counted network-error dialog whose retry repeats the call.
+    /// </summary>
+    private static void ShowFailure(ServerResult result, Action retry)
+    {
+        if (result.Refused && result.code == ServerCodes.TokenRefused) GF.UserData.TokenRefused(result.msg);
+        else if (result.Refused && result.code != ServerCodes.Busy) GF.UserData.RefusalNotice(result.msg);
+        else GF.UserData.ErrorDialog(result.msg, retry);
     }
 
     /// <summary>A number field, parsed from its JSON text as a decimal int32 (so it must be a JSON integer).</summary>

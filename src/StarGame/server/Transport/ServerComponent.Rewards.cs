@@ -61,7 +61,7 @@ public sealed partial class ServerComponent
         {
             if (!result.status)
             {
-                GF.UserData.ErrorDialog(result.msg, () => Sign(action));
+                ShowFailure(result, () => Sign(action));
                 action?.Invoke(false);
                 return;
             }
@@ -122,6 +122,5 @@ public sealed partial class ServerComponent
 
     /// <summary>The payout notice: paid at once, or waiting for review.</summary>
     public void Despoit(bool paid, int status) =>
-        GF.UserData.ShowSingleBtnDilaog(paid ? "已转账到微信账户" : "已提交了提现申请，等待审核", "提现结果", "确定",
-            () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
+        GF.UserData.ShowNotice(paid ? "已转账到微信账户" : "已提交了提现申请，等待审核", "提现结果");
 }

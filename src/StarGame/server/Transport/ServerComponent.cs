@@ -15,7 +15,8 @@ namespace StarGame;
 /// </summary>
 public sealed partial class ServerComponent : FrameworkComponent
 {
-    private static readonly HttpClient SharedClient = new() { Timeout = Timeout.InfiniteTimeSpan };
+    // Redirects are not followed: an answer from 300 up is judged as it stands, a failure.
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
 
     public int outTime = 20;
     public string configUrl = "v1/ctl/cfg";
@@ -93,17 +94,18 @@ public sealed partial class ServerComponent : FrameworkComponent
         try
         {
             using var response = await Client.SendAsync(request, timeout.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            // Bytes, not text: the charset label is not trusted, the body is read as UTF-8.
+            byte[] body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
             return new TransportResponse(false, (int)response.StatusCode, body, response.ReasonPhrase ?? string.Empty);
         }
         catch (OperationCanceledException)
         {
-            return new TransportResponse(true, 0, string.Empty, "Request timeout");
+            return new TransportResponse(true, 0, [], "Request timeout");
         }
         catch (Exception e)
         {
             // Not only socket errors: an unusable URL must also reach the callback as a network failure.
-            return new TransportResponse(true, 0, string.Empty, e.Message);
+            return new TransportResponse(true, 0, [], e.Message);
         }
         finally
         {
@@ -116,7 +118,8 @@ public sealed partial class ServerComponent : FrameworkComponent
         if (response.NetworkError || response.Code >= 400)
         {
             serverResult.status = false;
-            ServerLog.Error(url, response.Code, response.Error, string.Empty);
+            serverResult.Refused = false;
+            LogInfo(url, response.Code, response.Error, string.Empty);
             CallContained(url, endAction);
             return;
         }
@@ -124,34 +127,47 @@ public sealed partial class ServerComponent : FrameworkComponent
         {
             if (response.Code == 200 && response.Body.Length > 0)
             {
-                serverResult = JsonSerializer.Deserialize<ServerResult>(response.Body, RecordJson.Options)
-                               ?? throw new JsonException("The response is not an object.");
+                var decoded = ServerAnswer.Decode(response.Body, out string problem);
+                if (decoded == null)
+                {
+                    Unreadable(url, response, problem, endAction);
+                    return;
+                }
+                serverResult = decoded.Value.Result;
+                serverResult.Refused = serverResult.code != 0;
                 if (serverResult.code == 0 && serverResult.data != null)
                 {
                     serverResult.status = true;
-                    ServerLog.Info(url, serverResult.data);
+                    LogInfo(url, decoded.Value.DataText);
                 }
                 else
                 {
                     serverResult.status = false;
-                    ServerLog.Error(url, response.Code, "未知问题", response.Body);
+                    LogInfo(url, response.Code, "未知问题", response.Text);
                 }
             }
             else
             {
                 serverResult.status = false;
-                ServerLog.Error(url, response.Code, "code或信息为空", response.Body);
+                serverResult.Refused = false;
+                LogInfo(url, response.Code, "code或信息为空", response.Text);
             }
             endAction?.Invoke(serverResult);
         }
         catch (Exception e)
         {
-            // A body that does not decode, or a success handler that throws on an unexpected payload,
-            // ends on the failure path: the callback runs again with the status cleared.
-            ServerLog.Error(url, response.Code, e.Message, response.Body);
-            serverResult.status = false;
-            CallContained(url, endAction);
+            // A success handler that throws on an unexpected payload ends on the failure path: the callback runs
+            // again with the status cleared.
+            Unreadable(url, response, e.Message, endAction);
         }
+    }
+
+    private void Unreadable(string url, TransportResponse response, string problem, Action<ServerResult>? endAction)
+    {
+        LogInfo(url, response.Code, problem, response.Text);
+        serverResult.status = false;
+        serverResult.Refused = false;
+        CallContained(url, endAction);
     }
 
     /// <summary>A callback outside the transport's guard: a failure in it is logged and goes no further.</summary>

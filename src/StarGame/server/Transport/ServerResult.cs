@@ -9,4 +9,10 @@ public sealed class ServerResult
     public int code;
     public string? msg;
     public JsonNode? data;
+
+    /// <summary>
+    /// The server itself refused: a well-formed envelope with a code other than 0. False for lost connections,
+    /// time-outs and answers that do not decode, whose <see cref="code"/> may still be a previous answer's.
+    /// </summary>
+    internal bool Refused { get; set; }
 }

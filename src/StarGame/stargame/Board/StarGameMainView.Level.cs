@@ -104,11 +104,11 @@ public sealed partial class StarGameMainView
         GameObject.Destroy(obj);
     }
 
-    /// <summary>The level check after a settle. When the target is reached it sweeps the remaining stars, stores the
-    /// next level, schedules the level dialog and returns true.</summary>
     /// <summary>Raised when a level is passed, with the new level number; the board itself tells nobody else.</summary>
     public event Action<int>? LevelPassed;
 
+    /// <summary>The level check after a settle. When the target is reached it sweeps the remaining stars, stores the
+    /// next level, schedules the level dialog and returns true.</summary>
     public bool CheckGameOver()
     {
         int target = host.GetTargetScore();

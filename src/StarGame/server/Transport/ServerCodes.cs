@@ -1,0 +1,11 @@
+namespace StarGame;
+
+/// <summary>Result codes of the game server that the client treats apart from other refusals.</summary>
+public static class ServerCodes
+{
+    /// <summary>The token is missing, unknown or replaced by a newer login: the player must log in again.</summary>
+    public const int TokenRefused = 1101;
+
+    /// <summary>The server is busy or failed inside: a passing state, so the request may be retried.</summary>
+    public const int Busy = 1900;
+}
