@@ -52,16 +52,8 @@ public static class BoardLayout
 
     private static void BuildTargetBar(RectTransform board, StarGameMainView view)
     {
-        var bar = UiKit.Image(board, "targetBar", "progress_bg", new Vector2(BarWidth, BarHeight), new Vector2(0, -TargetBarY), anchor: Top);
-        var fill = UiKit.Image(bar.Transform, "fill", "progress_fill", new Vector2(BarWidth - 2 * FillInset, BarHeight - 2 * FillInset), Vector2.Zero);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var rate = UiKit.Label(bar.Transform, "rate", "0/500", 34, UiKit.White, new Vector2(BarWidth, BarHeight), new Vector2(0, 2), bold: true);
-        var progress = bar.GameObject.AddComponent<ProgressHelper>();
-        progress.MaxWide = (int)(BarWidth - 2 * FillInset);
-        progress.MaxHight = (int)(BarHeight - 2 * FillInset);
-        progress.progressObj = fill.Transform;
+        var progress = UiKit.ProgressBar(board, "targetBar", new Vector2(BarWidth, BarHeight), new Vector2(0, -TargetBarY), FillInset, Top);
+        var rate = UiKit.Label(progress.Transform, "rate", "0/500", 34, UiKit.White, new Vector2(BarWidth, BarHeight), new Vector2(0, 2), bold: true);
         progress.rateText = rate;
         view.progressHelper = progress;
         view.txtCurScore = rate.Transform;
