@@ -19,12 +19,15 @@ public static class InfoDialogLayout
         return new InfoPanel(panel, okButton, close);
     }
 
-    /// <summary>The panel as a form's content: both buttons close the form.</summary>
-    public static RectTransform BuildForForm(GameObject root, string title, string body)
+    /// <summary>A dialog form of the panel, named after <paramref name="view"/>: both buttons close it.</summary>
+    public static (GameObject Root, TDialog Dialog, RectTransform Panel) BuildForm<TDialog>(UIView view, string title, string body)
+        where TDialog : UIFormBase, new()
     {
+        var root = UiKit.FormRoot(view.ToString());
+        var dialog = root.AddComponent<TDialog>();
         var built = Build(root.Transform, title, body);
         built.OkButton.GameObject.AddComponent<FormCloseButton>();
         built.CloseButton.GameObject.AddComponent<FormCloseButton>();
-        return built.Panel;
+        return (root, dialog, built.Panel);
     }
 }

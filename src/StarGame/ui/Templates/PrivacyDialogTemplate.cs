@@ -12,11 +12,5 @@ public static class PrivacyDialogTemplate
         "3. 登录凭证仅保存在您的设备上，不会出现在日志中。\n" +
         "4. 您可以随时联系我们查询或删除您的数据。";
 
-    public static GameObject Build()
-    {
-        var root = UiKit.FormRoot(nameof(UIView.PrivacyDialog));
-        root.AddComponent<PrivacyDialog>();
-        InfoDialogLayout.BuildForForm(root, "隐私政策", PrivacyText);
-        return root;
-    }
+    public static GameObject Build() => InfoDialogLayout.BuildForm<PrivacyDialog>(UIView.PrivacyDialog, "隐私政策", PrivacyText).Root;
 }

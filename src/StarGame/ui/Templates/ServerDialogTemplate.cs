@@ -12,11 +12,5 @@ public static class ServerDialogTemplate
         "3. 提现需满足相应条件，部分提现需经过审核。\n" +
         "4. 我们会不断改进服务，必要时可能调整活动规则并提前公告。";
 
-    public static GameObject Build()
-    {
-        var root = UiKit.FormRoot(nameof(UIView.ServerDialog));
-        root.AddComponent<ServerDialog>();
-        InfoDialogLayout.BuildForForm(root, "用户协议", TermsText);
-        return root;
-    }
+    public static GameObject Build() => InfoDialogLayout.BuildForm<ServerDialog>(UIView.ServerDialog, "用户协议", TermsText).Root;
 }

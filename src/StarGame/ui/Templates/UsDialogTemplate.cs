@@ -12,9 +12,7 @@ public static class UsDialogTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.FormRoot(nameof(UIView.UsDialog));
-        var dialog = root.AddComponent<UsDialog>();
-        var panel = InfoDialogLayout.BuildForForm(root, "关于我们", AboutText);
+        var (root, dialog, panel) = InfoDialogLayout.BuildForm<UsDialog>(UIView.UsDialog, "关于我们", AboutText);
         UiKit.Image(panel, "logo", "logo", new Vector2(560, 252), new Vector2(0, 330));
         dialog.version = UiKit.Label(panel, "version", "v", 40, GameText.dialogTxt, new Vector2(600, 60), new Vector2(0, -380));
         return root;
