@@ -11,6 +11,7 @@ if (!LaunchOptions.TryParse(args, out var options, out string error))
 
 var world = new World(new WorldOptions
 {
+    ApplicationIdentifier = "com.tessel.stargame",
     IsEditor = false,
     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
 });

@@ -7,6 +7,7 @@ internal static class HeadlessWorld
 {
     public static World Create(string? resourceRoot = null) => new(new WorldOptions
     {
+        ApplicationIdentifier = "com.tessel.stargame.tests",
         Seed = 7,
         LogToConsole = false,
         PersistentDataPath = Directory.CreateTempSubdirectory("stargame-desktop-").FullName,

@@ -7,6 +7,7 @@ internal static class TestWorld
 {
     public static World Create(int seed = 1) => new(new WorldOptions
     {
+        ApplicationIdentifier = "com.tessel.stargame.tests",
         Seed = seed,
         LogToConsole = false,
         PersistentDataPath = Directory.CreateTempSubdirectory("stargame-engine-").FullName,

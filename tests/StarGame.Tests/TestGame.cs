@@ -25,6 +25,7 @@ internal sealed class TestGame
         dataPath ??= Directory.CreateTempSubdirectory("stargame-game-").FullName;
         var world = new World(new WorldOptions
         {
+            ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = seed,
             LogToConsole = false,
             PersistentDataPath = dataPath,

@@ -9,6 +9,7 @@ internal sealed class BenchBoard
     {
         World = new World(new WorldOptions
         {
+            ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = 1,
             LogToConsole = false,
             PersistentDataPath = Directory.CreateTempSubdirectory("stargame-bench-").FullName,

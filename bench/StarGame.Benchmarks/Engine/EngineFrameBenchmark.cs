@@ -15,6 +15,7 @@ public class EngineFrameBenchmark
     {
         world = new World(new WorldOptions
         {
+            ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = 1,
             LogToConsole = false,
             PersistentDataPath = Directory.CreateTempSubdirectory("stargame-bench-").FullName,

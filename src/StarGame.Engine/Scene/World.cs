@@ -21,9 +21,8 @@ public sealed class World
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
 
-    public World(WorldOptions? options = null)
+    public World(WorldOptions options)
     {
-        options ??= new WorldOptions();
         DesignSize = options.DesignSize;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         App = new AppInfo(options.ApplicationIdentifier, options.Version, options.PersistentDataPath ?? AppInfo.DefaultDataPath(options.ApplicationIdentifier), options.IsEditor);

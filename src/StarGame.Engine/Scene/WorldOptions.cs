@@ -7,7 +7,8 @@ public sealed record WorldOptions
 {
     public Vector2 DesignSize { get; init; } = new(1080, 1920);
     public int? Seed { get; init; }
-    public string ApplicationIdentifier { get; init; } = "com.tessel.stargame";
+    /// <summary>The application's identifier (its package name); it names the default data folder and the host's classes.</summary>
+    public required string ApplicationIdentifier { get; init; }
     public string Version { get; init; } = "1.0.0";
 
     /// <summary>Per-user data folder; defaults to the OS's local application data folder plus the identifier.</summary>

@@ -16,7 +16,8 @@ public static class GameBootstrap
     {
         world.MakeCurrent();
         Log.SetHelper(new FileLogHelper(world));
-        RegisterTemplates(world.Resources);
+        FormTable.Register(world.Resources);
+        BoardTemplates.Register(world.Resources);
 
         var root = new GameObject("GameFramework");
         GameObject.DontDestroyOnLoad(root);
@@ -48,15 +49,9 @@ public static class GameBootstrap
         root.AddComponent<GF>();
         root.AddComponent<ProcedureComponent>().Initialize(typeof(ProcedureLaunch),
             new ProcedureLaunch(), new ProcedurePreload(), new SceneProcedure(), new GameProcedure());
-        StartupScreenBuilder.Build(uiHelper);
+        uiHelper.uIProgress = UIProgressTemplate.Build(uiHelper);
+        uiHelper.uILoading = LoadingViewTemplate.Build();
         return root;
-    }
-
-    private static void RegisterTemplates(ResourceStore resources)
-    {
-        DialogTemplates.Register(resources);
-        BoardTemplates.Register(resources);
-        MainScreenTemplates.Register(resources);
     }
 
     private static void ConfigureSound(SoundComponent sound, IAudioBackend? audio)

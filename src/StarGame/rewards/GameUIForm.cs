@@ -17,7 +17,6 @@ public sealed class GameUIForm : UIFormBase
     private static readonly UIView[] BoardCloses =
         [UIView.DailyUIForm, UIView.SignUIForm, UIView.DepositUIForm, UIView.UserUIForm, UIView.DepositDialog];
 
-    public Text? levleTxt;
     public StarGameMainView gameMainView = null!;
     public RectTransform? AitIcon;
     public Text? AitTxt;
@@ -36,10 +35,6 @@ public sealed class GameUIForm : UIFormBase
     public List<UIView> uIViews = [];
     public DateTime lastChangeTime = DateTime.MinValue;
     public bool isInit = true;
-
-    /// <summary>The board's two tools beside it.</summary>
-    public Button? colorToolBtn;
-    public Button? shuffleToolBtn;
 
     /// <summary>The withdrawal widget's button.</summary>
     public Button? awardBtn;
@@ -64,8 +59,6 @@ public sealed class GameUIForm : UIFormBase
         }
         if (AitBtn != null) BindTag(AitBtn, "addAit");
         if (awardBtn != null) BindTag(awardBtn, "award");
-        if (colorToolBtn != null) ClickUiButton(colorToolBtn, gameMainView.ChangeColor);
-        if (shuffleToolBtn != null) ClickUiButton(shuffleToolBtn, gameMainView.ExchangeStar);
     }
 
     protected override void OnOpen(object? userData)
@@ -109,14 +102,10 @@ public sealed class GameUIForm : UIFormBase
         if (data == null || data.energy < 1) return;
         GF.Server.PassLevel(data.doing, (success, result) =>
         {
-            if (!success || result?.data is not { } answer) return;
+            if (!success || result?.data is not { } data) return;
             var record = GF.UserData.GameData;
             if (record == null) return;
-            record.energy = ServerComponent.ReadInt(answer, "energy");
-            record.doing = ServerComponent.ReadInt(answer, "done");
-            record.withdrawAllCount = ServerComponent.ReadInt(answer, "withdrawAllCount");
-            record.withdrawDoneCount = ServerComponent.ReadInt(answer, "withdrawDoneCount");
-            record.canWithdraw = ServerComponent.ReadBool(answer, "canWithdraw");
+            LevelAnswer.Read(data).ApplyTo(record);
             ShowCounters();
         });
     }
@@ -134,6 +123,8 @@ public sealed class GameUIForm : UIFormBase
         switch (bt_tag)
         {
             case "award": ShowUiForm(3); break;
+            case BoardLayout.ColorToolTag: gameMainView.ChangeColor(); break;
+            case BoardLayout.ShuffleToolTag: gameMainView.ExchangeStar(); break;
             case "resetLevel": setLevel(); break;
         }
     }
@@ -166,13 +157,8 @@ public sealed class GameUIForm : UIFormBase
         lastIndex = index;
     }
 
-    /// <summary>Shows the server's level in the level label and keeps its record.</summary>
-    public void setLevel()
-    {
-        var data = GF.UserData.GameData;
-        if (levleTxt != null && data != null) levleTxt.Content = string.Format("第{0}关", data.doing);
-        levelData = GF.UserData.getCurLevelData();
-    }
+    /// <summary>Keeps the current level's record; the level label is the board's, written when it deals a level.</summary>
+    public void setLevel() => levelData = GF.UserData.getCurLevelData();
 
     private void changeIocn(int index)
     {

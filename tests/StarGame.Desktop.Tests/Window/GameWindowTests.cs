@@ -47,7 +47,7 @@ public sealed class GameWindowTests(SharedWindow shared)
         Assert.True(RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
         SharedWindow.RunFrames(session, 2);
         Assert.Equal(2, board.levelCur);
-        Assert.Equal("第 2 关", board.txtLevel.Content);
+        Assert.Equal("第2关", board.txtLevel.Content);
     });
 
     /// <summary>Runs frames until the condition holds or <paramref name="seconds"/> of real time pass: the window's clock is real.</summary>

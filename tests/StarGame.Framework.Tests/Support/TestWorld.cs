@@ -10,7 +10,7 @@ internal sealed class TestWorld : IDisposable
     public TestWorld(string? folder = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("stargame-framework-").FullName;
-        World = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = Folder, ResourceRoot = Folder });
+        World = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = Folder, ResourceRoot = Folder });
         World.Log.MessageReceived += (message, _, type) => Logs.Add((type, message));
         Root = new GameObject("root");
     }

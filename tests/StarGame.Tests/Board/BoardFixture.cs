@@ -16,6 +16,7 @@ internal sealed class BoardFixture
     {
         World = new World(new WorldOptions
         {
+            ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = seed,
             LogToConsole = false,
             PersistentDataPath = Directory.CreateTempSubdirectory("stargame-board-").FullName,

@@ -11,7 +11,7 @@ public class LevelFlowTests
 
         board.View.InitGame();
 
-        Assert.Equal("第 2 关", board.View.txtLevel.Content);
+        Assert.Equal("第2关", board.View.txtLevel.Content);
         Assert.Equal("1035", board.View.txtTargert.Content);
         Assert.Equal("0/500", board.View.progressHelper.rateText!.Content);
         Assert.Equal(0, board.View.progressHelper.progressObj!.GetComponent<StarGame.Engine.Image>()!.FillAmount);
@@ -94,7 +94,7 @@ public class LevelFlowTests
 
         ((Action)parms[GameConst.UIParmKeys.OnClose]!)();
 
-        Assert.Equal("第 2 关", board.View.txtLevel.Content);
+        Assert.Equal("第2关", board.View.txtLevel.Content);
         Assert.Equal("1035", board.View.txtTargert.Content);
         Assert.Equal(0, board.View.scoreAll);
         Assert.True(board.View.isCanClick);

@@ -10,7 +10,7 @@ public class FileLogHelperTests
         string folder = Directory.CreateTempSubdirectory("stargame-log-").FullName;
         for (int run = 1; run <= 3; run++)
         {
-            var world = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = folder });
+            var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder });
             _ = new FileLogHelper(world);
             world.Log.Log($"run {run}");
         }
@@ -35,7 +35,7 @@ public class FileLogHelperTests
     public void MissingFolderLosesTheEntryButNotTheGame()
     {
         string folder = Path.Combine(Directory.CreateTempSubdirectory("stargame-log-").FullName, "gone");
-        var world = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = folder });
+        var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder });
         _ = new FileLogHelper(world);
 
         world.Log.Log("lost");

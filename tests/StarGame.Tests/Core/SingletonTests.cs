@@ -4,7 +4,7 @@ namespace StarGame.Tests;
 
 public class SingletonTests
 {
-    private static World NewWorld() => new(new WorldOptions { LogToConsole = false, PersistentDataPath = Directory.CreateTempSubdirectory("stargame-single-").FullName });
+    private static World NewWorld() => new(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = Directory.CreateTempSubdirectory("stargame-single-").FullName });
 
     [Fact]
     public void ExistingComponentIsTakenAndNoObjectIsCreated()

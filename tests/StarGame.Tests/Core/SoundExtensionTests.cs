@@ -33,7 +33,7 @@ public class SoundExtensionTests
     [Fact]
     public void MuteAndVolumeAreStoredOnlyForGroupsTheServiceHas()
     {
-        _ = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = Directory.CreateTempSubdirectory("stargame-sound-").FullName });
+        _ = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = Directory.CreateTempSubdirectory("stargame-sound-").FullName });
         var root = new GameObject("root");
         var setting = root.AddComponent<SettingComponent>();
         var sound = root.AddComponent<SoundComponent>();

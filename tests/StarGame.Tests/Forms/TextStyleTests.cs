@@ -26,7 +26,7 @@ public sealed class TextStyleTests
         // The server dialog's own template, plus an inactive text with the name under test and one with another name.
         var forms = FormsGame.Boot(world => world.Resources.RegisterTemplate(GF_PathHelper.GetUITemplatePath("ServerDialog"), () =>
         {
-            var root = InfoDialogTemplates.BuildServer();
+            var root = ServerDialogTemplate.Build();
             UiKit.Label(root.Transform, objectName, "x", 20, Unstyled, new Vector2(100, 40), Vector2.Zero).GameObject.SetActive(false);
             UiKit.Label(root.Transform, "caption", "y", 20, Unstyled, new Vector2(100, 40), Vector2.Zero);
             return root;

@@ -52,7 +52,7 @@ public class LevelPassTests
         Assert.True(dialog.isFly);
         Assert.Single(dialog.aitTran!.Children, c => c.GameObject.Name == "ait");
         Assert.True(screen.Game.RunUntil(() => screen.Dialog == null, 2));
-        Assert.Equal("第 2 关", screen.Board.txtLevel.Content);
+        Assert.Equal("第2关", screen.Board.txtLevel.Content);
         Assert.Equal(100, screen.StarCount());
         Assert.True(screen.Board.isCanClick);
     }

@@ -18,6 +18,10 @@ internal sealed class MainScreenGame
 
     public StarGameMainView Board => Form.gameMainView;
 
+    public Button ColorTool => Tool(BoardLayout.ColorToolTag);
+
+    public Button ShuffleTool => Tool(BoardLayout.ShuffleToolTag);
+
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
     public static MainScreenGame Start(int seed = 1)
@@ -31,6 +35,9 @@ internal sealed class MainScreenGame
         game.Step();
         return new MainScreenGame(game, form);
     }
+
+    private Button Tool(string tag) =>
+        Form.GameObject.GetComponentsInChildren<FormButtonTag>(includeInactive: true).Single(t => t.tag == tag).GetComponent<Button>()!;
 
     /// <summary>Taps the star in cell (x, y) where it is drawn.</summary>
     public void TapStar(int x, int y)

@@ -13,10 +13,21 @@ public class MainScreenTests
         Assert.Same(screen.Form, GF.UserData.GameUIForm);
         Assert.Equal([true, false, false, false, false], screen.Form.bottomBtns.Select(b => b.icon2!.Enabled));
         Assert.Equal(100, screen.StarCount());
-        Assert.Equal("第 1 关", screen.Board.txtLevel.Content);
+        Assert.Equal("第1关", screen.Board.txtLevel.Content);
         Assert.Equal("0/500", screen.Board.progressHelper.rateText!.Content);
         Assert.Equal("1010", screen.Board.txtTargert.Content);
         Assert.Equal([UIView.GameUIForm, UIView.SignUIForm, UIView.DailyUIForm, UIView.DepositUIForm, UIView.UserUIForm], screen.Form.uIViews);
+    }
+
+    [Fact]
+    public void TheLevelLabelShowsTheStoredLevelWhateverTheServersLevel()
+    {
+        var screen = MainScreenGame.Start();
+        GF.UserData.GameData = new GameData { doing = 7 };
+
+        screen.Form.OnButtonClick(screen.Form, "resetLevel");
+
+        Assert.Equal("第1关", screen.Board.txtLevel.Content);
     }
 
     [Fact]
@@ -51,13 +62,13 @@ public class MainScreenTests
         var screen = MainScreenGame.Start();
         var corner = screen.Board.StarAt(0, 0)!;
 
-        screen.Game.Tap(screen.Form.colorToolBtn!);
+        screen.Game.Tap(screen.ColorTool);
         Assert.True(screen.Board.isChange);
         Assert.True(screen.Board.changeStarRoot.ActiveSelf);
-        screen.Game.Tap(screen.Form.colorToolBtn!);
+        screen.Game.Tap(screen.ColorTool);
         Assert.False(screen.Board.changeStarRoot.ActiveSelf);
 
-        screen.Game.Tap(screen.Form.shuffleToolBtn!);
+        screen.Game.Tap(screen.ShuffleTool);
         Assert.NotSame(corner, screen.Board.StarAt(0, 0));
     }
 

@@ -26,7 +26,7 @@ public class PlayThroughTests
             }
             if (screen.LargestGroup() is not { } star)
             {
-                game.Tap(screen.Form.shuffleToolBtn!);
+                game.Tap(screen.ShuffleTool);
                 game.Run(1.1f);
                 continue;
             }
@@ -38,7 +38,7 @@ public class PlayThroughTests
 
         Assert.Equal(3, board.levelCur);
         Assert.Equal(3, GF.UserData.Level);
-        Assert.Equal("第 3 关", board.txtLevel.Content);
+        Assert.Equal("第3关", board.txtLevel.Content);
         Assert.Equal("0/750", board.progressHelper.rateText!.Content);
         Assert.Equal("1140", board.txtTargert.Content);
         Assert.Equal(100, screen.StarCount());

@@ -10,6 +10,7 @@ internal static class SceneFixture
     {
         var world = new World(new WorldOptions
         {
+            ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = 3,
             LogToConsole = false,
             DesignSize = designSize ?? new Vector2(1080, 1920),

@@ -5,7 +5,7 @@ namespace StarGame;
 
 /// <summary>
 /// The main screen's layout: an opaque starry background that catches the pointer (the start-up screen lies
-/// beneath), the head-up display at the top, the board with its header and tools in the middle, the tab bar at
+/// beneath), the head-up display at the top, the board with its header and tool row in the middle, the tab bar at
 /// the bottom. Vertical positions are distances from the top or the bottom edge.
 /// </summary>
 internal static class GameUIFormTemplate
@@ -32,9 +32,6 @@ internal static class GameUIFormTemplate
         BuildHud(rt, form);
         form.redpacketNode = BuildRedpackets(rt);
         form.gameMainView = BoardLayout.Build(rt);
-        form.levleTxt = form.gameMainView.txtLevel;
-        form.colorToolBtn = Tool(rt, "colorTool", "tool_color", "换色", -BoardLayout.ToolX);
-        form.shuffleToolBtn = Tool(rt, "shuffleTool", "tool_shuffle", "打乱", BoardLayout.ToolX);
         BuildTabBar(rt, form);
         return root;
     }
@@ -74,14 +71,6 @@ internal static class GameUIFormTemplate
             UiKit.Image(node, "redpacket" + i, "icon_redpacket", new Vector2(112, 140), new Vector2(x, -BoardLayout.TargetBarY + 40), anchor: Top);
         }
         return node.GameObject;
-    }
-
-    private static Button Tool(RectTransform root, string name, string sprite, string label, float x)
-    {
-        var button = UiKit.IconButton(root, name, sprite, new Vector2(116, 116), new Vector2(x, -BoardLayout.ToolRowY + 6), Top);
-        var badge = UiKit.Image(button.Transform, "badge", "hud_pill", new Vector2(96, 40), new Vector2(0, -54)).Transform;
-        UiKit.Label(badge, "label", label, 26, UiKit.White, new Vector2(90, 36), Vector2.Zero, bold: true);
-        return button;
     }
 
     private static void BuildTabBar(RectTransform root, GameUIForm form)

@@ -37,8 +37,7 @@ public sealed class WxUtlis : GF_Singleton<WxUtlis>
     {
         if (wxActivity == null)
         {
-            var created = World.JavaBridge.Construct(PackageClass("WxUtils"));
-            wxActivity = created?.CallStatic("getInstance") as IJavaObject ?? created;
+            wxActivity = HostObject("WxUtils");
             wxActivity?.Call("init", GF.Instance.CurrentActivity);
         }
         if (wxActivity == null) return;
@@ -73,50 +72,47 @@ public sealed class WxUtlis : GF_Singleton<WxUtlis>
 
     public string GetAndroidID()
     {
-        var info = AppInfoObject();
-        if (string.IsNullOrEmpty(AndroidId))
-        {
-            AndroidId = info?.Call("getAndroidId", GF.Instance.CurrentActivity) as string ?? string.Empty;
-            Log.Error("--AnroidId:" + AndroidId);
-            if (string.IsNullOrEmpty(AndroidId)) AndroidId = DeviceIdentifier.Get(World);
-        }
-        return AndroidId;
+        string id = StoredOrAsked(AndroidIdKey, "getAndroidId", value => Log.Error("--AnroidId:" + value));
+        if (string.IsNullOrEmpty(id)) AndroidId = id = DeviceIdentifier.Get(World);
+        return id;
     }
 
     public string GetIMEI()
     {
-        var info = AppInfoObject();
-        if (string.IsNullOrEmpty(IMEI))
+        string imei = StoredOrAsked(ImeiKey, "GetIMEI", value => Log.Info("--IMEI1:" + value));
+        if (!isGetOaid && string.IsNullOrEmpty(imei))
         {
-            IMEI = info?.Call("GetIMEI", GF.Instance.CurrentActivity) as string ?? string.Empty;
-            Log.Info("--IMEI1:" + IMEI);
+            IMEI = imei = DeviceIdentifier.Get(World);
+            Log.Info("--IMEI2:" + imei);
         }
-        if (!isGetOaid && string.IsNullOrEmpty(IMEI))
-        {
-            IMEI = DeviceIdentifier.Get(World);
-            Log.Info("--IMEI2:" + IMEI);
-        }
-        return IMEI;
+        return imei;
     }
 
-    public string GetChannelID()
-    {
-        var info = AppInfoObject();
-        if (string.IsNullOrEmpty(ChannelID))
-        {
-            ChannelID = info?.Call("getChannelID", GF.Instance.CurrentActivity) as string ?? string.Empty;
-            Log.Info("--ChannelID:" + ChannelID);
-        }
-        return ChannelID;
-    }
+    public string GetChannelID() => StoredOrAsked(ChannelKey, "getChannelID", value => Log.Info("--ChannelID:" + value));
 
     public string GetOAID() => OAID;
 
-    private IJavaObject? AppInfoObject()
+    private IJavaObject? AppInfoObject() => appActiivty ??= HostObject("AppInfoActivity");
+
+    /// <summary>The host's object of the package's class <paramref name="name"/>: its shared instance when it has one.</summary>
+    private IJavaObject? HostObject(string name)
     {
-        if (appActiivty != null) return appActiivty;
-        var created = World.JavaBridge.Construct(PackageClass("AppInfoActivity"));
-        appActiivty = created?.CallStatic("getInstance") as IJavaObject ?? created;
-        return appActiivty;
+        var created = World.JavaBridge.Construct(PackageClass(name));
+        return created?.CallStatic("getInstance") as IJavaObject ?? created;
+    }
+
+    /// <summary>
+    /// The identity stored under <paramref name="key"/>; while none is stored, asks the host's device object with
+    /// <paramref name="method"/>, stores and logs its answer (empty when the host has none).
+    /// </summary>
+    private string StoredOrAsked(string key, string method, Action<string> log)
+    {
+        var info = AppInfoObject();
+        string value = World.Prefs.GetString(key);
+        if (!string.IsNullOrEmpty(value)) return value;
+        value = info?.Call(method, GF.Instance.CurrentActivity) as string ?? string.Empty;
+        World.Prefs.SetString(key, value);
+        log(value);
+        return value;
     }
 }

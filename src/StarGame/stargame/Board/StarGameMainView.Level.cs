@@ -14,7 +14,7 @@ public sealed partial class StarGameMainView
     private const float TotalRiseSeconds = 1f;
     private static readonly Vector3 SweepEffectOffset = new(54, -54, 0);
 
-    /// <summary>Level label, "第 {0} 关".</summary>
+    /// <summary>Level label, "第{0}关".</summary>
     public Text txtLevel = null!;
 
     /// <summary>The level's finish score.</summary>
@@ -48,7 +48,7 @@ public sealed partial class StarGameMainView
         curLevelFinishScore = GameNumerical.GetFinishScore(levelCur);
         txtTargert.Content = curLevelFinishScore.ToString();
         progressHelper.InitProgress(0, host.GetTargetScore(), ProgressMode.ImageFiled);
-        txtLevel.Content = string.Format("第 {0} 关", levelCur);
+        txtLevel.Content = string.Format("第{0}关", levelCur);
     }
 
     /// <summary>Flight time of the number of the star at 1-based position <paramref name="index"/>.</summary>

@@ -5,8 +5,8 @@ namespace StarGame;
 
 /// <summary>
 /// Lays out the board and what it refers to on a full-screen parent: the level label, the target bar, the finish
-/// score, the colour palette, the framed star area spanning the full width, and the hidden number templates.
-/// Vertical positions are distances from the top of the screen.
+/// score, the tool row (the two tool buttons and the colour palette), the framed star area spanning the full width,
+/// and the hidden number templates. Vertical positions are distances from the top of the screen.
 /// </summary>
 public static class BoardLayout
 {
@@ -14,11 +14,15 @@ public static class BoardLayout
     public const float TargetBarY = 340;
     public const float FinishScoreY = 408;
 
+    /// <summary>The tool buttons' tags: their form passes a click with the tag to <see cref="UIFormBase.OnButtonClick"/>.</summary>
+    public const string ColorToolTag = "colorTool";
+    public const string ShuffleToolTag = "shuffleTool";
+
     /// <summary>The row of the tool buttons and the palette that opens beside them.</summary>
-    public const float ToolRowY = 508;
+    private const float ToolRowY = 508;
 
     /// <summary>The horizontal offset of the colour tool (left, negative) and the shuffle tool (right).</summary>
-    public const float ToolX = 450;
+    private const float ToolX = 450;
 
     public const float BoardTop = 624;
 
@@ -35,7 +39,7 @@ public static class BoardLayout
         var view = board.GameObject.AddComponent<StarGameMainView>();
         float side = StarCellTemplate.CellSize * StarGameMainView.width;
 
-        view.txtLevel = UiKit.Label(board, "titlewhite", "第 1 关", 66, UiKit.White, new Vector2(600, 100), new Vector2(0, -LevelTitleY),
+        view.txtLevel = UiKit.Label(board, "titlewhite", "第1关", 66, UiKit.White, new Vector2(600, 100), new Vector2(0, -LevelTitleY),
             bold: true, anchor: Top);
         BuildTargetBar(board, view);
         BuildFinishScore(board, view);
@@ -47,21 +51,15 @@ public static class BoardLayout
 
         view.numberItem = NumberTemplate(board, "numberItem", 46, UiKit.White);
         view.numberItemAll = NumberTemplate(board, "numberItemAll", 68, UiKit.Gold);
+        Tool(board, ColorToolTag, "tool_color", "换色", -ToolX);
+        Tool(board, ShuffleToolTag, "tool_shuffle", "打乱", ToolX);
         return view;
     }
 
     private static void BuildTargetBar(RectTransform board, StarGameMainView view)
     {
-        var bar = UiKit.Image(board, "targetBar", "progress_bg", new Vector2(BarWidth, BarHeight), new Vector2(0, -TargetBarY), anchor: Top);
-        var fill = UiKit.Image(bar.Transform, "fill", "progress_fill", new Vector2(BarWidth - 2 * FillInset, BarHeight - 2 * FillInset), Vector2.Zero);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        var rate = UiKit.Label(bar.Transform, "rate", "0/500", 34, UiKit.White, new Vector2(BarWidth, BarHeight), new Vector2(0, 2), bold: true);
-        var progress = bar.GameObject.AddComponent<ProgressHelper>();
-        progress.MaxWide = (int)(BarWidth - 2 * FillInset);
-        progress.MaxHight = (int)(BarHeight - 2 * FillInset);
-        progress.progressObj = fill.Transform;
+        var progress = UiKit.ProgressBar(board, "targetBar", new Vector2(BarWidth, BarHeight), new Vector2(0, -TargetBarY), FillInset, Top);
+        var rate = UiKit.Label(progress.Transform, "rate", "0/500", 34, UiKit.White, new Vector2(BarWidth, BarHeight), new Vector2(0, 2), bold: true);
         progress.rateText = rate;
         view.progressHelper = progress;
         view.txtCurScore = rate.Transform;
@@ -86,6 +84,15 @@ public static class BoardLayout
         row.ChildAlignment = TextAnchor.MiddleCenter;
         palette.GameObject.SetActive(false);
         return palette.GameObject;
+    }
+
+    /// <summary>A tool button named and tagged <paramref name="tag"/>, with its caption on a badge below the icon.</summary>
+    private static void Tool(RectTransform board, string tag, string sprite, string label, float x)
+    {
+        var button = UiKit.IconButton(board, tag, sprite, new Vector2(116, 116), new Vector2(x, -ToolRowY + 6), Top);
+        button.GameObject.AddComponent<FormButtonTag>().tag = tag;
+        var badge = UiKit.Image(button.Transform, "badge", "hud_pill", new Vector2(96, 40), new Vector2(0, -54)).Transform;
+        UiKit.Label(badge, "label", label, 26, UiKit.White, new Vector2(90, 36), Vector2.Zero, bold: true);
     }
 
     /// <summary>A hidden text anchored like a cell, so a clone at the anchored position (108·x, −108·y) centres on it.</summary>

@@ -7,7 +7,7 @@ namespace StarGame;
 public static class InfoDialogLayout
 {
     /// <summary>Builds the panel under <paramref name="parent"/>; the caller decides what the two buttons do.</summary>
-    public static InfoPanelParts Build(RectTransform parent, string title, string body)
+    public static InfoPanel Build(RectTransform parent, string title, string body)
     {
         var panel = UiKit.Panel(parent, "bg", new Vector2(920, 1180), new Vector2(0, 40), title, out _);
         var text = UiKit.Label(panel, "dialogtxt", body, 40, GameText.dialogTxt, new Vector2(800, 820), new Vector2(0, 20), TextAnchor.UpperLeft);
@@ -16,15 +16,18 @@ public static class InfoDialogLayout
         text.BestFitMaxSize = 40;
         var okButton = UiKit.Button(panel, "okBtn", "btn_yellow", "我知道了", new Vector2(440, 128), new Vector2(0, -500));
         var close = UiKit.IconButton(panel, "closeBtn", "btn_close", new Vector2(96, 96), new Vector2(420, 550));
-        return new InfoPanelParts(panel, okButton, close);
+        return new InfoPanel(panel, okButton, close);
     }
 
-    /// <summary>The panel as a form's content: both buttons close the form.</summary>
-    public static RectTransform BuildForForm(GameObject root, string title, string body)
+    /// <summary>A dialog form of the panel, named after <paramref name="view"/>: both buttons close it.</summary>
+    public static (GameObject Root, TDialog Dialog, RectTransform Panel) BuildForm<TDialog>(UIView view, string title, string body)
+        where TDialog : UIFormBase, new()
     {
-        var parts = Build(root.Transform, title, body);
-        parts.OkButton.GameObject.AddComponent<FormCloseButton>();
-        parts.CloseButton.GameObject.AddComponent<FormCloseButton>();
-        return parts.Panel;
+        var root = UiKit.FormRoot(view.ToString());
+        var dialog = root.AddComponent<TDialog>();
+        var built = Build(root.Transform, title, body);
+        built.OkButton.GameObject.AddComponent<FormCloseButton>();
+        built.CloseButton.GameObject.AddComponent<FormCloseButton>();
+        return (root, dialog, built.Panel);
     }
 }

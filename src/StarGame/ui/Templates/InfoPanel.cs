@@ -3,4 +3,4 @@ using StarGame.Engine;
 namespace StarGame;
 
 /// <summary>What <see cref="InfoDialogLayout"/> builds: the panel and its two buttons.</summary>
-public sealed record InfoPanelParts(RectTransform Panel, Button OkButton, Button CloseButton);
+public sealed record InfoPanel(RectTransform Panel, Button OkButton, Button CloseButton);

@@ -97,6 +97,25 @@ public static class UiKit
         return node.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A progress bar: the bar's background with its fill inset by <paramref name="inset"/> on every side, and the
+    /// helper that drives the fill. The caller places the helper's text.
+    /// </summary>
+    public static ProgressHelper ProgressBar(RectTransform parent, string name, Vector2 size, Vector2 position, float inset, Vector2? anchor = null)
+    {
+        var bar = Image(parent, name, "progress_bg", size, position, anchor: anchor);
+        var inner = size - new Vector2(2 * inset);
+        var fill = Image(bar.Transform, "fill", "progress_fill", inner, Vector2.Zero);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var progress = bar.GameObject.AddComponent<ProgressHelper>();
+        progress.MaxWide = (int)inner.X;
+        progress.MaxHight = (int)inner.Y;
+        progress.progressObj = fill.Transform;
+        return progress;
+    }
+
     /// <summary>A dialog panel with a title ribbon: returns the panel (children go inside it).</summary>
     public static RectTransform Panel(RectTransform parent, string name, Vector2 size, Vector2 position, string title, out Text titleText)
     {
@@ -105,6 +124,18 @@ public static class UiKit
         var ribbon = Image(panel, "titleRibbon", "panel_title", new Vector2(Math.Min(size.X - 80, 620), 136), new Vector2(0, size.Y / 2 - 10)).Transform;
         titleText = Label(ribbon, "titlewhite", title, 66, White, new Vector2(560, 100), new Vector2(0, 8), bold: true);
         return panel;
+    }
+
+    /// <summary>A full-screen layer outside the form manager, drawn at <paramref name="sortOrder"/> and kept across scene unloads.</summary>
+    public static RectTransform OverlayLayer(string name, int sortOrder)
+    {
+        var layer = new GameObject(name);
+        layer.Transform.StretchToParent();
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.SortingOrder = sortOrder;
+        layer.AddComponent<GraphicRaycaster>();
+        GameObject.DontDestroyOnLoad(layer);
+        return layer.Transform;
     }
 
     /// <summary>Makes the element a form root: the form base adds its canvas, group and mask.</summary>

@@ -1,0 +1,30 @@
+using StarGame.Engine;
+
+namespace StarGame;
+
+/// <summary>
+/// Every form's template builder by view id. A template is registered at the path its view's asset name routes to;
+/// the view table names each asset after its view. A new form is one row here.
+/// </summary>
+public static class FormTable
+{
+    public static IReadOnlyList<FormEntry> Forms { get; } =
+    [
+        new(UIView.GameUIForm, GameUIFormTemplate.Build),
+        new(UIView.CommonDialog, CommonDialogTemplate.Build),
+        new(UIView.ToastDialog, ToastDialogTemplate.Build),
+        new(UIView.UsDialog, UsDialogTemplate.Build),
+        new(UIView.ServerDialog, ServerDialogTemplate.Build),
+        new(UIView.PrivacyDialog, PrivacyDialogTemplate.Build),
+        new(UIView.ErrorDialog, ErrorDialogTemplate.Build),
+        new(UIView.LevelDialog, LevelDialogTemplate.Build),
+    ];
+
+    public static void Register(ResourceStore resources)
+    {
+        foreach (var form in Forms) resources.RegisterTemplate(TemplatePath(form.View), form.Build);
+    }
+
+    /// <summary>Where the template of <paramref name="view"/> is registered.</summary>
+    public static string TemplatePath(UIView view) => GF_PathHelper.GetUITemplatePath(view.ToString());
+}
