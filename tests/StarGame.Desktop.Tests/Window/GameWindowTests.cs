@@ -15,7 +15,7 @@ public sealed class GameWindowTests(SharedWindow shared)
     {
         var world = SharedWindow.CreateWorld();
         using var session = new DesktopSession(world, window);
-        GameBootstrap.Start(world, new SilentAudioBackend());
+        GameBootstrap.Start(world, new GameHostOptions { DebugMode = true, Audio = new SilentAudioBackend() });
         SharedWindow.RunFrames(session, 3);
 
         Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));

@@ -18,20 +18,9 @@ public static class StartupScreenBuilder
         helper.uILoading = BuildLoading();
     }
 
-    private static RectTransform Layer(string name, int sortOrder)
-    {
-        var layer = new GameObject(name);
-        layer.Transform.StretchToParent();
-        var canvas = layer.AddComponent<Canvas>();
-        canvas.SortingOrder = sortOrder;
-        layer.AddComponent<GraphicRaycaster>();
-        GameObject.DontDestroyOnLoad(layer);
-        return layer.Transform;
-    }
-
     private static UIProgress BuildStartup(UIHelperComponent helper)
     {
-        var root = Layer("UIProgress", StartupSortOrder);
+        var root = UiKit.Layer("UIProgress", StartupSortOrder);
         var screen = root.GameObject.AddComponent<UIProgress>();
         screen.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         UiKit.Fill(root, "background", "background");
@@ -101,7 +90,7 @@ public static class StartupScreenBuilder
 
     private static LoadingView BuildLoading()
     {
-        var root = Layer("LoadingView", LoadingSortOrder);
+        var root = UiKit.Layer("LoadingView", LoadingSortOrder);
         var loading = root.GameObject.AddComponent<LoadingView>();
         var view = UiKit.Stretch(root, "view");
         UiKit.Fill(view, "mask", null, new Color(0, 0, 0, 0.55f));

@@ -18,6 +18,18 @@ public static class UiKit
 
     public static Sprite? Sprite(string name) => World.Current.Resources.LoadSprite(UiSpriteFolder + name);
 
+    /// <summary>A full-screen drawing layer of its own outside the form manager, kept across scene unloads.</summary>
+    public static RectTransform Layer(string name, int sortOrder)
+    {
+        var layer = new GameObject(name);
+        layer.Transform.StretchToParent();
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.SortingOrder = sortOrder;
+        layer.AddComponent<GraphicRaycaster>();
+        GameObject.DontDestroyOnLoad(layer);
+        return layer.Transform;
+    }
+
     /// <summary>An empty element.</summary>
     public static RectTransform Node(RectTransform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
