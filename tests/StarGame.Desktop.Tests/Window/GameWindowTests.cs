@@ -19,7 +19,7 @@ public sealed class GameWindowTests(SharedWindow shared)
         SharedWindow.RunFrames(session, 3);
 
         Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
-        Tap(world, FindButton(world, "debugBtn")!);
+        Taps.Tap(world, FindButton(world, "debugBtn")!);
         Assert.True(RunUntil(session, () => Screen() != null, 10), "the main screen opened");
         SharedWindow.RunFrames(session, 30);
         var board = Screen()!.gameMainView;
@@ -33,7 +33,7 @@ public sealed class GameWindowTests(SharedWindow shared)
                 SharedWindow.RunFrames(session, 10);
                 continue;
             }
-            if (LargestGroup(board) is { } star) Tap(world, star);
+            if (LargestGroup(board) is { } star) Taps.Tap(world, star);
             else board.ExchangeStar();
             SharedWindow.RunFrames(session, 1);
             Assert.True(RunUntil(session, () => board.isCanClick || board.isGameOver, 3), "the turn settled");
@@ -43,7 +43,7 @@ public sealed class GameWindowTests(SharedWindow shared)
         using (var shot = SharedWindow.Capture(session, "level-dialog"))
             Assert.True(shot.DistinctColours() > 200, "the dialog is drawn");
 
-        Tap(world, Dialog()!.singlebtn!);
+        Taps.Tap(world, Dialog()!.singlebtn!);
         Assert.True(RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
         SharedWindow.RunFrames(session, 2);
         Assert.Equal(2, board.levelCur);
@@ -63,14 +63,6 @@ public sealed class GameWindowTests(SharedWindow shared)
     private static LevelDialog? Dialog() => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
     private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
-
-    /// <summary>Presses and releases the pointer on the element's centre, as a player's tap.</summary>
-    private static void Tap(World world, Component element)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        element.Transform.GetWorldCorners(corners);
-        world.Input.Tap((corners[0] + corners[2]) * 0.5f);
-    }
 
     private static Star? LargestGroup(StarGameMainView board)
     {
