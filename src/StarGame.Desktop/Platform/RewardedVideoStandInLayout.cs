@@ -64,7 +64,7 @@ internal static class RewardedVideoStandInLayout
         var confirm = UiKit.Stretch(view, "confirmPanel");
         UiKit.Fill(confirm, "mask", null, new Color(0, 0, 0, 0.6f));
         var panel = UiKit.Panel(confirm, "bg", new Vector2(900, 620), Vector2.Zero, "提示", out _);
-        var content = UiKit.Label(panel, "dialogtxt", "现在关闭将无法获得奖励，确定要关闭吗？", 48, GameText.dialogTxt,
+        var content = UiKit.Label(panel, "dialogtxt", "现在关闭将无法获得奖励，\n确定要关闭吗？", 48, GameText.dialogTxt,
             new Vector2(760, 240), new Vector2(0, 40));
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         standIn.resumeBtn = UiKit.Button(panel, "resumeBtn", "btn_yellow", "继续观看", new Vector2(340, 128), new Vector2(190, -190));

@@ -15,14 +15,8 @@ public sealed class GameWindowTests(SharedWindow shared)
     {
         var world = SharedWindow.CreateWorld();
         using var session = new DesktopSession(world, window);
-        GameBootstrap.Start(world, new GameHostOptions { DebugMode = true, Audio = new SilentAudioBackend() });
-        SharedWindow.RunFrames(session, 3);
-
-        Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
-        Taps.Tap(world, FindButton(world, "debugBtn")!);
-        Assert.True(RunUntil(session, () => Screen() != null, 10), "the main screen opened");
-        SharedWindow.RunFrames(session, 30);
-        var board = Screen()!.gameMainView;
+        WindowGame.BootToMainScreen(session, world);
+        var board = WindowGame.Screen()!.gameMainView;
         using (var shot = SharedWindow.Capture(session, "board"))
             Assert.True(shot.DistinctColours() > 200, "the board is drawn");
 
@@ -36,7 +30,7 @@ public sealed class GameWindowTests(SharedWindow shared)
             if (LargestGroup(board) is { } star) Taps.Tap(world, star);
             else board.ExchangeStar();
             SharedWindow.RunFrames(session, 1);
-            Assert.True(RunUntil(session, () => board.isCanClick || board.isGameOver, 3), "the turn settled");
+            Assert.True(WindowGame.RunUntil(session, () => board.isCanClick || board.isGameOver, 3), "the turn settled");
         }
         Assert.NotNull(Dialog());
         SharedWindow.RunFrames(session, 20);
@@ -44,25 +38,13 @@ public sealed class GameWindowTests(SharedWindow shared)
             Assert.True(shot.DistinctColours() > 200, "the dialog is drawn");
 
         Taps.Tap(world, Dialog()!.singlebtn!);
-        Assert.True(RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
+        Assert.True(WindowGame.RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
         SharedWindow.RunFrames(session, 2);
         Assert.Equal(2, board.levelCur);
         Assert.Equal("第 2 关", board.txtLevel.Content);
     });
 
-    /// <summary>Runs frames until the condition holds or <paramref name="seconds"/> of real time pass: the window's clock is real.</summary>
-    private static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed.TotalSeconds < seconds) session.Loop.RunFrame();
-        return condition();
-    }
-
-    private static GameUIForm? Screen() => GF.UI.GetUIForm(UIView.GameUIForm) as GameUIForm;
-
     private static LevelDialog? Dialog() => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
-
-    private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
 
     private static Star? LargestGroup(StarGameMainView board)
     {
