@@ -28,5 +28,10 @@ var audio = RaylibAudioBackend.Open(world.Log);
 using var audioDevice = audio as IDisposable;
 // The fonts, and with them the text measurements, must exist before the app lays out its first texts.
 using var session = new DesktopSession(world, window);
-GameBootstrap.Start(world, audio);
+GameBootstrap.Start(world, new GameHostOptions
+{
+    DebugMode = DesktopBuild.IsDebugMode,
+    Audio = audio,
+    RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
+});
 return session.Run(options);

@@ -19,8 +19,9 @@ internal sealed class TestGame
 
     public string DataPath { get; }
 
-    /// <summary>Boots the game on a data folder (a new temporary one unless given, so a restart can reuse one).</summary>
-    public static TestGame Boot(int seed = 1, string? dataPath = null, Action<World>? beforeStart = null)
+    /// <summary>Boots the game on a data folder (a new temporary one unless given, so a restart can reuse one), as the
+    /// player's build unless <paramref name="host"/> says otherwise.</summary>
+    public static TestGame Boot(int seed = 1, string? dataPath = null, Action<World>? beforeStart = null, GameHostOptions? host = null)
     {
         dataPath ??= Directory.CreateTempSubdirectory("stargame-game-").FullName;
         var world = new World(new WorldOptions
@@ -32,14 +33,14 @@ internal sealed class TestGame
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         beforeStart?.Invoke(world);
-        GameBootstrap.Start(world);
+        GameBootstrap.Start(world, host);
         return new TestGame(world, dataPath);
     }
 
     /// <summary>Boots the game with the server client pointed at <paramref name="serverUrl"/> before its first request.</summary>
-    public static TestGame Boot(Uri serverUrl, int seed = 1, string? dataPath = null)
+    public static TestGame Boot(Uri serverUrl, int seed = 1, string? dataPath = null, GameHostOptions? host = null)
     {
-        var game = Boot(seed, dataPath);
+        var game = Boot(seed, dataPath, host: host);
         game.World.FindObjectOfType<ServerComponent>()!.BaseUrl = serverUrl.ToString();
         return game;
     }

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> held = [];
     private readonly HashSet<KeyCode> downThisFrame = [];
     private readonly HashSet<KeyCode> upThisFrame = [];
+    private object? keyboardOwner;
 
     /// <summary>Whether more than one finger counts; the game turns it off, and this layer only ever tracks one pointer.</summary>
     public bool MultiTouchEnabled { get; set; }
@@ -68,11 +69,24 @@ public sealed class InputState
         held.Remove(key);
     }
 
-    public bool GetKeyDown(KeyCode key) => downThisFrame.Contains(key);
+    public bool GetKeyDown(KeyCode key) => keyboardOwner == null && downThisFrame.Contains(key);
 
-    public bool GetKeyUp(KeyCode key) => upThisFrame.Contains(key);
+    public bool GetKeyUp(KeyCode key) => keyboardOwner == null && upThisFrame.Contains(key);
 
-    public bool GetKey(KeyCode key) => held.Contains(key);
+    public bool GetKey(KeyCode key) => keyboardOwner == null && held.Contains(key);
+
+    /// <summary>Hands the keyboard to <paramref name="owner"/>, a layer drawn over the whole game: until it releases
+    /// it, the other readers see no keys.</summary>
+    public void CaptureKeyboard(object owner) => keyboardOwner = owner;
+
+    public void ReleaseKeyboard(object owner)
+    {
+        if (ReferenceEquals(keyboardOwner, owner)) keyboardOwner = null;
+    }
+
+    /// <summary>A key going down this frame as <paramref name="reader"/> sees it: hidden while another holds the keyboard.</summary>
+    public bool GetKeyDown(KeyCode key, object reader) =>
+        (keyboardOwner == null || ReferenceEquals(keyboardOwner, reader)) && downThisFrame.Contains(key);
 
     internal void EndFrame()
     {

@@ -12,8 +12,10 @@ public static class GameBootstrap
     /// <summary>Form groups by depth; the view table's group names must be among them.</summary>
     public static readonly string[] UIGroups = ["Main", "Screen", "Dialog", "Tips"];
 
-    public static GameObject Start(World world, IAudioBackend? audio = null)
+    public static GameObject Start(World world, GameHostOptions? host = null)
     {
+        host ??= new GameHostOptions();
+        GameConst.isDebugMode = host.DebugMode;
         world.MakeCurrent();
         Log.SetHelper(new FileLogHelper(world));
         FormTable.Register(world.Resources);
@@ -37,14 +39,14 @@ public static class GameBootstrap
         var resource = root.AddComponent<ResourceComponent>();
         root.AddComponent<SceneComponent>();
         root.AddComponent<SettingComponent>();
-        ConfigureSound(root.AddComponent<SoundComponent>(), audio);
+        ConfigureSound(root.AddComponent<SoundComponent>(), host.Audio);
         ConfigureForms(root.AddComponent<UIComponent>(), resource);
         root.AddComponent<WebRequestComponent>();
         root.AddComponent<UserDataComponent>();
         var uiHelper = root.AddComponent<UIHelperComponent>();
         root.AddComponent<PluginsComponent>();
         root.AddComponent<ServerComponent>();
-        root.AddComponent<ADComponent>();
+        root.AddComponent<ADComponent>().RewardedVideoProvider = host.RewardedVideo ?? new NoFillRewardedVideoProvider();
         root.AddComponent<TimeComponent>();
         root.AddComponent<GF>();
         root.AddComponent<ProcedureComponent>().Initialize(typeof(ProcedureLaunch),

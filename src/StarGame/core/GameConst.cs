@@ -11,11 +11,9 @@ public static class GameConst
     public static readonly bool isTestMode = false;
 #endif
 
-#if STARGAME_DEBUG_MODE
-    public static readonly bool isDebugMode = true;
-#else
-    public static readonly bool isDebugMode = false;
-#endif
+    /// <summary>The development build: keys and buttons that skip the login or change data. The host hands its own
+    /// build switch over when it starts the game; off unless it says so.</summary>
+    public static bool isDebugMode { get; internal set; }
 
     public static readonly int version = 100;
 

@@ -1,16 +1,20 @@
-using System.Collections;
 using StarGame.Engine;
 using StarGame.Framework;
 
 namespace StarGame;
 
 /// <summary>
-/// The advertising service. No advertising network is linked: loads and shows do nothing, readiness answers false,
-/// and a rewarded video succeeds only in the desktop editor; elsewhere it ends in the failure path after a wait.
+/// The advertising service. No advertising network is linked: splash, interstitial and native loads and shows do
+/// nothing and readiness answers false. Rewarded videos are shown by <see cref="RewardedVideoProvider"/>, one at a
+/// time; in the desktop editor they succeed at once.
 /// </summary>
 public sealed class ADComponent : FrameworkComponent
 {
-    private const float WaitStep = 0.1f;
+    private const string LoadingText = "正在加载...";
+    private const string NoFillToast = "未能加载广告，请稍后重试";
+
+    /// <summary>Counts requests, so that a late answer of a finished request cannot end a newer one.</summary>
+    private int requestNumber;
 
     public int MaxNativeCount = 7;
     public int MaxRewardCount = 3;
@@ -30,6 +34,11 @@ public sealed class ADComponent : FrameworkComponent
     public string NativeKey = "946000001";
     public string Intertitialkey = "946000002";
     public string RewardVideokey = "946000003";
+
+    public IRewardedVideoProvider RewardedVideoProvider { get; set; } = new NoFillRewardedVideoProvider();
+
+    /// <summary>A rewarded video is loading or showing.</summary>
+    public bool IsRewardVideoRunning { get; private set; }
 
     public int Width => World.Screen.Width < 100 ? 1080 : World.Screen.Width - World.Screen.Width / 10;
 
@@ -80,33 +89,65 @@ public sealed class ADComponent : FrameworkComponent
 
     public object? getRewardVideoTTVideoOption() => null;
 
-    /// <summary>Only <paramref name="succeedEvent"/> may grant a reward; a later request replaces the actions of an earlier one.</summary>
-    public void ShowRewardVideo(AdLogPos adLogPos, Action? succeedEvent, Action? failedEvent)
+    /// <summary>
+    /// Only <paramref name="succeedEvent"/> may grant a reward; it runs when the video was watched to the end, and
+    /// <paramref name="failedEvent"/> when none came (with a toast) or the player closed it early. A request made
+    /// while another video loads or shows is ignored and returns false; neither of its actions runs.
+    /// </summary>
+    public bool ShowRewardVideo(AdLogPos adLogPos, Action? succeedEvent, Action? failedEvent)
     {
-        adSucceedEvent = succeedEvent;
-        adFailedEvent = failedEvent;
+        if (IsRewardVideoRunning)
+        {
+            Log.Warning("A rewarded video is already running; the new request is ignored.");
+            return false;
+        }
+        EnterAD(succeedEvent, failedEvent);
         if (World.App.IsEditor)
         {
-            adSucceedEvent?.Invoke();
-            return;
+            RunOutcome(true);
+            return true;
         }
+        IsRewardVideoRunning = true;
+        int request = ++requestNumber;
         LoadRewardVideo();
-        float duration = GameRandom.Range(2f, 3f);
-        GF.UIHelper.ShowOutTimeLoading("正在加载...", duration, () => StartCoroutine(WaitAd()));
+        GF.UIHelper.ShowLoading(LoadingText);
+        RewardedVideoProvider.Load(ready => OnVideoLoaded(request, ready));
+        return true;
     }
 
-    private IEnumerator WaitAd()
+    private void OnVideoLoaded(int request, bool ready)
     {
-        GF.UIHelper.ShowLoading("正在加载...");
-        float limit = GameRandom.Range(2f, 4f);
-        float count = 0;
-        while (count <= limit)
-        {
-            yield return new WaitForSeconds(WaitStep);
-            count += WaitStep;
-        }
+        if (!IsCurrent(request)) return;
         GF.UIHelper.CloseLoading();
-        GameUtility.ShowToast("未能加载广告，请稍后重试");
-        adFailedEvent?.Invoke();
+        if (ready)
+        {
+            RewardedVideoProvider.Show(completed => OnVideoFinished(request, completed));
+            return;
+        }
+        GameUtility.ShowToast(NoFillToast);
+        OnVideoFinished(request, false);
+    }
+
+    private void OnVideoFinished(int request, bool completed)
+    {
+        if (!IsCurrent(request)) return;
+        IsRewardVideoRunning = false;
+        RunOutcome(completed);
+    }
+
+    private bool IsCurrent(int request)
+    {
+        if (IsRewardVideoRunning && request == requestNumber) return true;
+        Log.Warning("A rewarded video answered after its request had ended; the answer is ignored.");
+        return false;
+    }
+
+    /// <summary>Runs one of the request's actions and forgets both, so neither can run again.</summary>
+    private void RunOutcome(bool completed)
+    {
+        var action = completed ? adSucceedEvent : adFailedEvent;
+        adSucceedEvent = null;
+        adFailedEvent = null;
+        action?.Invoke();
     }
 }

@@ -11,15 +11,20 @@ public class LaunchOptionsTests
         Assert.Null(options.FrameLimit);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.WindowSize);
+        Assert.Equal(LaunchOptions.DefaultVideoSeconds, options.VideoSeconds);
+        Assert.False(options.NoFillVideos);
     }
 
     [Fact]
     public void AllSwitchesAreRead()
     {
-        Assert.True(LaunchOptions.TryParse(["--size", "600x1400", "--frames", "12", "--screenshot", "out/shot.png"], out var options, out _));
+        Assert.True(LaunchOptions.TryParse(["--size", "600x1400", "--frames", "12", "--screenshot", "out/shot.png",
+            "--video-seconds", "0", "--videos", "no-fill"], out var options, out _));
         Assert.Equal(12, options.FrameLimit);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal(new Vector2(600, 1400), options.WindowSize);
+        Assert.Equal(0, options.VideoSeconds);
+        Assert.True(options.NoFillVideos);
     }
 
     [Fact]
@@ -38,6 +43,9 @@ public class LaunchOptionsTests
     [InlineData("--size", "600")]
     [InlineData("--size", "0x100")]
     [InlineData("--size", "99999x100")]
+    [InlineData("--video-seconds", "-1")]
+    [InlineData("--video-seconds", "601")]
+    [InlineData("--videos", "real")]
     [InlineData("--fullscreen", "yes")]
     public void MalformedArgumentsAreRejectedWithAReason(params string[] args)
     {

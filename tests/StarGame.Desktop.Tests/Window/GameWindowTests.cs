@@ -15,14 +15,8 @@ public sealed class GameWindowTests(SharedWindow shared)
     {
         var world = SharedWindow.CreateWorld();
         using var session = new DesktopSession(world, window);
-        GameBootstrap.Start(world, new SilentAudioBackend());
-        SharedWindow.RunFrames(session, 3);
-
-        Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
-        Tap(world, FindButton(world, "debugBtn")!);
-        Assert.True(RunUntil(session, () => Screen() != null, 10), "the main screen opened");
-        SharedWindow.RunFrames(session, 30);
-        var board = Screen()!.gameMainView;
+        WindowGame.BootToMainScreen(session, world);
+        var board = WindowGame.Screen()!.gameMainView;
         using (var shot = SharedWindow.Capture(session, "board"))
             Assert.True(shot.DistinctColours() > 200, "the board is drawn");
 
@@ -33,44 +27,24 @@ public sealed class GameWindowTests(SharedWindow shared)
                 SharedWindow.RunFrames(session, 10);
                 continue;
             }
-            if (LargestGroup(board) is { } star) Tap(world, star);
+            if (LargestGroup(board) is { } star) Taps.Tap(world, star);
             else board.ExchangeStar();
             SharedWindow.RunFrames(session, 1);
-            Assert.True(RunUntil(session, () => board.isCanClick || board.isGameOver, 3), "the turn settled");
+            Assert.True(WindowGame.RunUntil(session, () => board.isCanClick || board.isGameOver, 3), "the turn settled");
         }
         Assert.NotNull(Dialog());
         SharedWindow.RunFrames(session, 20);
         using (var shot = SharedWindow.Capture(session, "level-dialog"))
             Assert.True(shot.DistinctColours() > 200, "the dialog is drawn");
 
-        Tap(world, Dialog()!.singlebtn!);
-        Assert.True(RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
+        Taps.Tap(world, Dialog()!.singlebtn!);
+        Assert.True(WindowGame.RunUntil(session, () => Dialog() == null, 5), "the dialog closed after its flight");
         SharedWindow.RunFrames(session, 2);
         Assert.Equal(2, board.levelCur);
         Assert.Equal("第2关", board.txtLevel.Content);
     });
 
-    /// <summary>Runs frames until the condition holds or <paramref name="seconds"/> of real time pass: the window's clock is real.</summary>
-    private static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed.TotalSeconds < seconds) session.Loop.RunFrame();
-        return condition();
-    }
-
-    private static GameUIForm? Screen() => GF.UI.GetUIForm(UIView.GameUIForm) as GameUIForm;
-
     private static LevelDialog? Dialog() => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
-
-    private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
-
-    /// <summary>Presses and releases the pointer on the element's centre, as a player's tap.</summary>
-    private static void Tap(World world, Component element)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        element.Transform.GetWorldCorners(corners);
-        world.Input.Tap((corners[0] + corners[2]) * 0.5f);
-    }
 
     private static Star? LargestGroup(StarGameMainView board)
     {

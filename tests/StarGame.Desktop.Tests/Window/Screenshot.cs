@@ -38,6 +38,21 @@ internal sealed class Screenshot : IDisposable
         return count;
     }
 
+    /// <summary>How many pixels of the window rectangle are within <paramref name="tolerance"/> of
+    /// <paramref name="target"/> in every channel.</summary>
+    public int CountNear(Vector2 topLeft, Vector2 bottomRight, Raylib_cs.Color target, int tolerance)
+    {
+        int count = 0;
+        for (int y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            for (int x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (Math.Abs(c.R - target.R) <= tolerance && Math.Abs(c.G - target.G) <= tolerance && Math.Abs(c.B - target.B) <= tolerance)
+                    count++;
+            }
+        return count;
+    }
+
     public unsafe int DistinctColours()
     {
         var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);

@@ -50,7 +50,7 @@ public class FileLogHelperTests
     [Fact]
     public void AnUnusablePathIsIgnoredLikeAnyOtherFailure()
     {
-        var world = new World(new WorldOptions { LogToConsole = false, PersistentDataPath = "bad\0folder" });
+        var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = "bad\0folder" });
         var exceptions = 0;
         world.Log.MessageReceived += (_, _, type) => exceptions += type == LogType.Exception ? 1 : 0;
 

@@ -6,9 +6,9 @@ namespace StarGame.Tests;
 internal static class ClientCalls
 {
     /// <summary>Boots against the server and runs until the view table is loaded, so operations can open their dialogs.</summary>
-    public static TestGame BootReady(Uri serverUrl)
+    public static TestGame BootReady(Uri serverUrl, GameHostOptions? host = null)
     {
-        var game = TestGame.Boot(serverUrl);
+        var game = TestGame.Boot(serverUrl, host: host);
         Assert.True(game.RunUntil(() => game.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 5));
         return game;
     }

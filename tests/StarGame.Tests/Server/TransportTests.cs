@@ -137,10 +137,11 @@ public sealed class TransportTests : IAsyncLifetime
     [InlineData(true, "/test/reset?appId=2&uid=54")]
     public void GetWritesItsPairsInOrderAndNoQuestionMarkWithoutThem(bool byDevelopmentKey, string expectedTarget)
     {
-        if (byDevelopmentKey) game.PressKey(KeyCode.A);
+        var client = byDevelopmentKey ? ClientCalls.BootReady(server.BaseAddress, new GameHostOptions { DebugMode = true }) : game;
+        if (byDevelopmentKey) client.PressKey(KeyCode.A);
         else GF.Server.Get("test/reset", [], _ => { });
 
-        Assert.True(game.RunUntilAnswered(() => server.Requests.Count == 1));
+        Assert.True(client.RunUntilAnswered(() => server.Requests.Count == 1));
         Assert.Equal(("GET", expectedTarget), (server.Requests[0].Method, server.Requests[0].Target));
     }
 

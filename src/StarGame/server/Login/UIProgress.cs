@@ -168,7 +168,7 @@ public sealed class UIProgress : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(KeyCode.R))
+        if (DebugKeys.GetKeyDown(KeyCode.R))
         {
             isProgress = true;
             curAssets++;

@@ -185,6 +185,6 @@ public sealed partial class ServerComponent : FrameworkComponent
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(KeyCode.A)) Get(clearUrl, new Dictionary<string, object> { ["appId"] = 2, ["uid"] = 54 }, _ => { });
+        if (DebugKeys.GetKeyDown(KeyCode.A)) Get(clearUrl, new Dictionary<string, object> { ["appId"] = 2, ["uid"] = 54 }, _ => { });
     }
 }

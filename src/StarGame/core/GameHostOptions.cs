@@ -1,0 +1,16 @@
+using StarGame.Framework;
+
+namespace StarGame;
+
+/// <summary>What the host decides for the game it starts: its build switch, its audio output and its advert provider.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>Whether this is the development build (<see cref="GameConst.isDebugMode"/>).</summary>
+    public bool DebugMode { get; init; }
+
+    /// <summary>Audio output; silent when absent.</summary>
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Shows the rewarded videos; without one, every request ends as no fill.</summary>
+    public IRewardedVideoProvider? RewardedVideo { get; init; }
+}

@@ -1,0 +1,117 @@
+using StarGame.Engine;
+
+namespace StarGame.Desktop.Tests;
+
+/// <summary>The desktop's stand-in rewarded video, driven headless: the countdown, the close with and without the
+/// reward, the confirmation, the muted sound and the input it keeps from the game beneath.</summary>
+public sealed class RewardedVideoStandInTests
+{
+    [Fact]
+    public void TheRewardIsGrantedOnlyByTheCloseButtonAfterTheCountdown()
+    {
+        var game = StandInGame.Boot(5);
+        game.RequestVideo();
+        var standIn = game.StandIn;
+        Assert.Equal("5秒", standIn.countdownTxt!.Content);
+        Assert.True(standIn.skipBtn!.IsActiveAndEnabled);
+        Assert.False(standIn.closeBtn!.GameObject.ActiveSelf);
+
+        game.Run(4.8f);
+        Assert.Equal("1秒", standIn.countdownTxt.Content);
+        standIn.CloseWatched();
+        Assert.Equal((0, 0), (game.Succeeded, game.Failed));
+
+        game.Run(0.3f);
+        Assert.True(standIn.closeBtn.IsActiveAndEnabled);
+        Assert.False(standIn.skipBtn.GameObject.ActiveSelf);
+        Assert.Equal((0, 0), (game.Succeeded, game.Failed));
+        game.Tap(standIn.closeBtn);
+
+        Assert.Equal((1, 0), (game.Succeeded, game.Failed));
+        Assert.False(standIn.view!.ActiveSelf);
+        Assert.False(GF.AD.IsRewardVideoRunning);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingEarlyAndConfirmingGrantsNothing(bool byEscape)
+    {
+        var game = StandInGame.Boot(5);
+        game.RequestVideo();
+        var standIn = game.StandIn;
+        game.Run(1f);
+
+        if (byEscape) game.PressKey(KeyCode.Escape);
+        else game.Tap(standIn.skipBtn!);
+        Assert.True(standIn.IsConfirming);
+        Assert.Equal((0, 0), (game.Succeeded, game.Failed));
+        game.Tap(standIn.forfeitBtn!);
+
+        Assert.Equal((0, 1), (game.Succeeded, game.Failed));
+        Assert.False(standIn.view!.ActiveSelf);
+        game.Run(6f);
+        Assert.Equal((0, 1), (game.Succeeded, game.Failed));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingEarlyAndCancellingResumesTheVideoWhereItPaused(bool byEscape)
+    {
+        var game = StandInGame.Boot(5);
+        game.RequestVideo();
+        var standIn = game.StandIn;
+        game.Run(2f);
+        game.Tap(standIn.skipBtn!);
+        float left = standIn.SecondsLeft;
+        float clipAt = standIn.clip!.Seconds;
+
+        game.Run(3.5f);
+        Assert.Equal((left, clipAt), (standIn.SecondsLeft, standIn.clip.Seconds));
+        if (byEscape) game.PressKey(KeyCode.Escape);
+        else game.Tap(standIn.resumeBtn!);
+        Assert.False(standIn.IsConfirming);
+        Assert.True(standIn.IsPlaying);
+
+        game.Run(left - 0.2f);
+        Assert.False(standIn.closeBtn!.GameObject.ActiveSelf);
+        game.Run(0.3f);
+        game.Tap(standIn.closeBtn);
+        Assert.Equal((1, 0), (game.Succeeded, game.Failed));
+    }
+
+    [Fact]
+    public void AVideoOfNoLengthCanBeClosedWithItsRewardAtOnce()
+    {
+        var game = StandInGame.Boot(0);
+        game.RequestVideo();
+
+        Assert.True(game.StandIn.closeBtn!.IsActiveAndEnabled);
+        game.PressKey(KeyCode.Escape);
+
+        Assert.Equal((1, 0), (game.Succeeded, game.Failed));
+    }
+
+    [Fact]
+    public void TheGameIsMutedAndGetsNeitherTapsNorKeysWhileTheVideoShows()
+    {
+        var game = StandInGame.Boot(5);
+        GF.Sound.GetSoundGroup("Sound")!.Mute = true;
+        game.RequestVideo();
+        var standIn = game.StandIn;
+
+        Assert.All(GF.Sound.GetAllSoundGroups(), group => Assert.True(group.Mute));
+        var hit = game.World.DrawList.HitTest(Taps.Centre(standIn.view!.Transform), out _);
+        Assert.Same(standIn.Transform, hit?.Transform.Root);
+        game.World.Input.PressKey(KeyCode.Escape);
+        Assert.False(game.World.Input.GetKeyDown(KeyCode.Escape));
+        game.Step();
+
+        game.Tap(standIn.forfeitBtn!);
+        Assert.False(GF.Sound.GetSoundGroup("Music")!.Mute);
+        Assert.True(GF.Sound.GetSoundGroup("Sound")!.Mute);
+        game.World.Input.PressKey(KeyCode.Escape);
+        Assert.True(game.World.Input.GetKeyDown(KeyCode.Escape));
+    }
+}

@@ -1,0 +1,30 @@
+using StarGame.Engine;
+using StarGame.Framework;
+
+namespace StarGame.Desktop.Tests;
+
+/// <summary>The development build of the game in the real window, taken to its main screen by the developer button.</summary>
+internal static class WindowGame
+{
+    public static void BootToMainScreen(DesktopSession session, World world, IRewardedVideoProvider? videos = null)
+    {
+        GameBootstrap.Start(world, new GameHostOptions { DebugMode = true, Audio = new SilentAudioBackend(), RewardedVideo = videos });
+        SharedWindow.RunFrames(session, 3);
+        Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
+        Taps.Tap(world, FindButton(world, "debugBtn")!);
+        Assert.True(RunUntil(session, () => Screen() != null, 10), "the main screen opened");
+        SharedWindow.RunFrames(session, 30);
+    }
+
+    /// <summary>Runs frames until the condition holds or <paramref name="seconds"/> of real time pass: the window's clock is real.</summary>
+    public static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < seconds) session.Loop.RunFrame();
+        return condition();
+    }
+
+    public static GameUIForm? Screen() => GF.UI.GetUIForm(UIView.GameUIForm) as GameUIForm;
+
+    private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
+}
