@@ -7,7 +7,8 @@ namespace StarGame.Desktop;
 
 /// <summary>
 /// Draws a world's draw list into the window through the letterbox: images (plain, nine-sliced, filled), raw
-/// images, particle bursts and, through the text renderer, texts. Needs an open window; all calls on its thread.
+/// images, particle bursts and, through the text renderer, texts, each clipped to the canvas and to the masks above
+/// it. Needs an open window; all calls on its thread.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -39,10 +40,31 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var designToWindow = view.DesignToWindow;
-        for (int i = 0; i < drawList.Count; i++) DrawItem(drawList[i], designToWindow);
-        greyscale.Apply(0f);
-        Raylib.EndBlendMode();
+        // Elements sliding in from off-canvas must not show over the bars.
+        var canvas = view.ViewportPixels;
+        var scissor = canvas;
+        SetScissor(scissor);
+        try
+        {
+            for (int i = 0; i < drawList.Count; i++)
+            {
+                var item = drawList[i];
+                var wanted = item.Clip is { } clip ? canvas.Intersect(view.ToWindowPixels(clip)) : canvas;
+                // Each change of scissor flushes the batch; the rows of one list share theirs.
+                if (wanted != scissor) SetScissor(scissor = wanted);
+                DrawItem(item, designToWindow);
+            }
+        }
+        finally
+        {
+            // A scissor left on would also stop the next frame's clear at its edges.
+            Raylib.EndScissorMode();
+            greyscale.Apply(0f);
+            Raylib.EndBlendMode();
+        }
     }
+
+    private static void SetScissor(in PixelRect area) => Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
 
     private void DrawItem(in DrawItem item, in Matrix3x2 designToWindow)
     {
