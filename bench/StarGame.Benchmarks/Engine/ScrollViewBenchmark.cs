@@ -21,27 +21,11 @@ public class ScrollViewBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions
-        {
-            Seed = 1,
-            LogToConsole = false,
-            PersistentDataPath = Directory.CreateTempSubdirectory("stargame-bench-").FullName,
-        });
-        var canvas = new GameObject("canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        canvas.Transform.StretchToParent();
-        var view = new GameObject("scroll view", canvas.Transform);
-        view.Transform.SizeDelta = new Vector2(900, 1200);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = new GameObject("content", view.Transform).Transform;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 10;
+        world = BenchWorld.Create();
+        var scroll = ScrollView.Create("scroll view", BenchWorld.CreateCanvas().Transform);
+        scroll.Transform.SizeDelta = new Vector2(900, 1200);
+        var content = scroll.Content!;
+        content.GetComponent<VerticalLayoutGroup>()!.Spacing = 10;
         for (int i = 0; i < 100; i++)
         {
             var row = new GameObject($"row {i}", content);
@@ -53,7 +37,6 @@ public class ScrollViewBenchmark
             label.Content = $"第{i + 1}条记录 0.30元";
             label.FontSize = 40;
         }
-        scroll.Content = content;
         if (Dragging) world.Input.PointerDown(Middle);
         for (int i = 0; i < 60; i++) Frame();
     }

@@ -21,26 +21,18 @@ public class WindowScrollViewTests(SharedWindow shared)
         var background = new GameObject("background", canvas.Transform);
         background.Transform.StretchToParent();
         background.AddComponent<Image>().Color = Background;
-        var view = new GameObject("scroll view", canvas.Transform);
-        view.Transform.AnchorMin = view.Transform.AnchorMax = view.Transform.Pivot = Vector2.Zero;
-        view.Transform.AnchoredPosition = Viewport.Position;
-        view.Transform.SizeDelta = Viewport.Size;
-        view.AddComponent<RectMask2D>();
-        view.AddComponent<Image>().Color = Color.Clear;
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = new GameObject("content", view.Transform).Transform;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.GameObject.AddComponent<VerticalLayoutGroup>();
+        var scroll = ScrollView.Create("scroll view", canvas.Transform);
+        var view = scroll.Transform;
+        view.AnchorMin = view.AnchorMax = view.Pivot = Vector2.Zero;
+        view.AnchoredPosition = Viewport.Position;
+        view.SizeDelta = Viewport.Size;
+        var content = scroll.Content!;
         for (int i = 0; i < 30; i++)
         {
             var row = new GameObject($"row {i}", content);
             row.Transform.SizeDelta = new Vector2(600, 100);
             row.AddComponent<Image>().Color = new Color(0, 1, 0);
         }
-        scroll.Content = content;
         content.AnchoredPosition = new Vector2(0, 50);
         return scroll;
     }

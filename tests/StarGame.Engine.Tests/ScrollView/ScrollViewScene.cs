@@ -26,37 +26,10 @@ internal sealed class ScrollViewScene
         background.AddComponent<Image>();
         background.AddComponent<Button>().OnClick.AddListener(() => Clicks.Add("background"));
 
-        var view = new GameObject("scroll view", canvas.Transform);
-        view.Transform.SizeDelta = new Vector2(600, 1000);
-        Scroll = view.AddComponent<ScrollRect>();
-
-        var viewport = new GameObject("viewport", view.Transform);
-        viewport.Transform.StretchToParent();
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask2D>();
-
-        var content = new GameObject("content", viewport.Transform).Transform;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        Group = content.GameObject.AddComponent<VerticalLayoutGroup>();
-
-        var bar = new GameObject("scroll bar", view.Transform);
-        bar.Transform.AnchorMin = new Vector2(1, 0);
-        bar.Transform.AnchorMax = Vector2.One;
-        bar.Transform.Pivot = new Vector2(1, 0.5f);
-        bar.Transform.SizeDelta = new Vector2(20, 0);
-        bar.AddComponent<Image>();
-        var handle = new GameObject("handle", bar.Transform).Transform;
-        handle.StretchToParent();
-        handle.GameObject.AddComponent<Image>();
-        Bar = bar.AddComponent<Scrollbar>();
-        Bar.Handle = handle;
-
-        Scroll.Viewport = viewport.Transform;
-        Scroll.Content = content;
-        Scroll.VerticalScrollbar = Bar;
+        Scroll = ScrollView.Create("scroll view", canvas.Transform);
+        Scroll.Transform.SizeDelta = new Vector2(600, 1000);
+        Group = Scroll.Content!.GetComponent<VerticalLayoutGroup>()!;
+        Bar = ScrollView.AddVerticalScrollbar(Scroll, 20);
         for (int i = 0; i < rows; i++) AddRow(withTexts);
         Step();
     }
