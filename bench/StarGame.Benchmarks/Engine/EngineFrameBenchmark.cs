@@ -13,17 +13,8 @@ public class EngineFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions
-        {
-            ApplicationIdentifier = "com.tessel.stargame.tests",
-            Seed = 1,
-            LogToConsole = false,
-            PersistentDataPath = Directory.CreateTempSubdirectory("stargame-bench-").FullName,
-        });
-        var canvas = new GameObject("canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        canvas.Transform.StretchToParent();
+        world = BenchWorld.Create();
+        var canvas = BenchWorld.CreateCanvas();
         for (int row = 0; row < 20; row++)
         {
             var panel = new GameObject($"panel{row}", canvas.Transform);

@@ -13,6 +13,7 @@ internal static class DesktopInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(position);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(position);
         else input.PointerMove(position);
+        input.Scroll(position, Raylib.GetMouseWheelMove());
 
         var bindings = KeyBindings.All;
         for (int i = 0; i < bindings.Count; i++)

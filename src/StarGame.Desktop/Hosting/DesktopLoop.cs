@@ -80,12 +80,8 @@ public sealed class DesktopLoop
 
     private void DrawScene(in Letterbox view)
     {
-        var size = view.ViewportSize;
-        int x = (int)MathF.Floor(view.Offset.X), y = (int)MathF.Floor(view.Offset.Y);
-        int width = (int)MathF.Ceiling(view.Offset.X + size.X) - x, height = (int)MathF.Ceiling(view.Offset.Y + size.Y) - y;
-        // Elements sliding in from off-canvas must not show over the bars.
-        Raylib.BeginScissorMode(x, y, width, height);
-        Raylib.DrawRectangle(x, y, width, height, CanvasColor);
+        var canvas = view.ViewportPixels;
+        Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, CanvasColor);
         try
         {
             renderer.Draw(world.DrawList, view);
@@ -94,6 +90,5 @@ public sealed class DesktopLoop
         {
             world.Log.Exception(e);
         }
-        Raylib.EndScissorMode();
     }
 }

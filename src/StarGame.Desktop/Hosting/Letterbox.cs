@@ -1,4 +1,5 @@
 using System.Numerics;
+using StarGame.Engine;
 
 namespace StarGame.Desktop;
 
@@ -21,6 +22,13 @@ public readonly record struct Letterbox(Vector2 DesignSize, float Scale, Vector2
 
     /// <summary>Maps design coordinates to window coordinates.</summary>
     public Matrix3x2 DesignToWindow => new(Scale, 0, 0, -Scale, Offset.X, Offset.Y + DesignSize.Y * Scale);
+
+    /// <summary>The window pixels showing the canvas.</summary>
+    public PixelRect ViewportPixels => ToWindowPixels(new Rect(Vector2.Zero, DesignSize));
+
+    /// <summary>The window pixels showing a design rectangle.</summary>
+    public PixelRect ToWindowPixels(Rect design) =>
+        PixelRect.Between(ToWindow(new Vector2(design.XMin, design.YMax)), ToWindow(new Vector2(design.XMax, design.YMin)));
 
     public Vector2 ToWindow(Vector2 design) => Vector2.Transform(design, DesignToWindow);
 

@@ -8,10 +8,10 @@ namespace StarGame.Desktop;
 
 /// <summary>
 /// Draws a world's draw list into the window through the letterbox: images (plain, nine-sliced, filled), raw
-/// images, particle bursts and, through the text renderer, texts. Images and raw images may carry a material. A
-/// highlighted graphic and everything inside it is drawn in its place and again after every overlay material that
-/// follows it, so it shows through the dark mask while what lies above the mask stays above it. Needs an open window;
-/// all calls on its thread.
+/// images, particle bursts and, through the text renderer, texts, each clipped to the canvas and to the masks above
+/// it. Images and raw images may carry a material. A highlighted graphic and everything inside it is drawn in its
+/// place and again after every overlay material that follows it, so it shows through the dark mask while what lies
+/// above the mask stays above it. Needs an open window; all calls on its thread.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +23,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ImageQuad[] quads = new ImageQuad[ImageGeometry.MaxQuads];
     private readonly List<RectTransform> highlightRoots = [];
     private readonly List<DrawItem> highlighted = [];
+    private PixelRect canvasPixels;
+    private PixelRect scissor;
     private FragmentSpace fragmentSpace;
 
     /// <param name="texts">Draws the texts; without it texts are not drawn.</param>
@@ -51,16 +53,38 @@ public sealed class SceneRenderer : IDisposable
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         highlightRoots.Clear();
         highlighted.Clear();
-        for (int i = 0; i < drawList.Count; i++)
+        // Elements sliding in from off-canvas must not show over the bars.
+        canvasPixels = view.ViewportPixels;
+        scissor = canvasPixels;
+        SetScissor(scissor);
+        try
         {
-            var item = drawList[i];
-            DrawItem(item, designToWindow);
-            if (IsHighlighted(item.Graphic)) highlighted.Add(item);
-            else if (IsOverlay(item.Graphic.Material))
-                for (int h = 0; h < highlighted.Count; h++) DrawItem(highlighted[h], designToWindow);
+            for (int i = 0; i < drawList.Count; i++)
+            {
+                var item = drawList[i];
+                DrawClipped(item, view, designToWindow);
+                if (IsHighlighted(item.Graphic)) highlighted.Add(item);
+                else if (IsOverlay(item.Graphic.Material))
+                    for (int h = 0; h < highlighted.Count; h++) DrawClipped(highlighted[h], view, designToWindow);
+            }
         }
-        greyscale.Apply(0f);
-        Raylib.EndBlendMode();
+        finally
+        {
+            // A scissor left on would also stop the next frame's clear at its edges.
+            Raylib.EndScissorMode();
+            greyscale.Apply(0f);
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static void SetScissor(in PixelRect area) => Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+
+    private void DrawClipped(in DrawItem item, in Letterbox view, in Matrix3x2 designToWindow)
+    {
+        var wanted = item.Clip is { } clip ? canvasPixels.Intersect(view.ToWindowPixels(clip)) : canvasPixels;
+        // Each change of scissor flushes the batch; the rows of one list share theirs.
+        if (wanted != scissor) SetScissor(scissor = wanted);
+        DrawItem(item, designToWindow);
     }
 
     private void DrawItem(in DrawItem item, in Matrix3x2 designToWindow)

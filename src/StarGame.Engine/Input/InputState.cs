@@ -44,6 +44,14 @@ public sealed class InputState
         pointerEvents.Add(new PointerEvent(PointerEventKind.Move, position));
     }
 
+    /// <summary>A turn of the mouse wheel by <paramref name="notches"/> (positive away from the player) over a point.</summary>
+    public void Scroll(Vector2 position, float notches)
+    {
+        if (notches == 0 || !float.IsFinite(notches)) return;
+        PointerPosition = position;
+        pointerEvents.Add(new PointerEvent(PointerEventKind.Scroll, position, notches));
+    }
+
     /// <summary>A press and release at one point, as a tap.</summary>
     public void Tap(Vector2 position)
     {

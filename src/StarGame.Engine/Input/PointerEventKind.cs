@@ -5,4 +5,7 @@ public enum PointerEventKind
     Down,
     Up,
     Move,
+
+    /// <summary>A turn of the mouse wheel over the position.</summary>
+    Scroll,
 }

@@ -14,6 +14,9 @@ public struct DrawItem
     /// <summary>Strongest grey-scale effect on it or above it.</summary>
     public float Grey;
 
+    /// <summary>World rectangle the graphic is clipped to by the masks above it, or null when nothing clips it.</summary>
+    public Rect? Clip;
+
     internal bool Interactable;
     internal bool BlocksRaycasts;
     internal bool Receivable;

@@ -44,6 +44,8 @@ public sealed class DrawList
         public bool Receivable;
         public int SortingOrder;
         public int Batch;
+        public bool Clipped;
+        public Rect Clip;
     }
 
     private void Visit(GameObject gameObject, TraversalState state)
@@ -83,6 +85,11 @@ public sealed class DrawList
                 case GreyScaleEffect grey when grey.Enabled:
                     state.Grey = MathF.Max(state.Grey, grey.Strength);
                     break;
+                case RectMask2D { Enabled: true }:
+                    var bounds = Rect.Bounds(gameObject.Transform.Rect, gameObject.Transform.WorldMatrix);
+                    state.Clip = state.Clipped ? state.Clip.Intersect(bounds) : bounds;
+                    state.Clipped = true;
+                    break;
             }
         }
         if (canvas != null && (!state.InCanvas || canvas.OverrideSorting))
@@ -101,7 +108,7 @@ public sealed class DrawList
         {
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic { Enabled: true, destroyed: false } graphic)
+                if (components[i] is Graphic { Enabled: true, destroyed: false } graphic && !IsClippedAway(graphic, state))
                 {
                     items.Add(new DrawItem
                     {
@@ -109,6 +116,7 @@ public sealed class DrawList
                         Alpha = state.Alpha,
                         Tint = state.Tint,
                         Grey = state.Grey,
+                        Clip = state.Clipped ? state.Clip : null,
                         Interactable = state.Interactable,
                         BlocksRaycasts = state.BlocksRaycasts,
                         Receivable = state.Receivable,
@@ -127,6 +135,14 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>A graphic wholly outside its clip can neither show nor be hit, so it is left out.</summary>
+    private static bool IsClippedAway(Graphic graphic, in TraversalState state)
+    {
+        if (!state.Clipped || !graphic.DrawsInsideRect) return false;
+        var transform = graphic.Transform;
+        return !Rect.Bounds(transform.Rect, transform.WorldMatrix).Overlaps(state.Clip);
+    }
+
     /// <summary>The topmost graphic that catches the pointer at a world point, or null.</summary>
     public Graphic? HitTest(Vector2 worldPoint, out bool interactable)
     {
@@ -135,6 +151,7 @@ public sealed class DrawList
             var item = items[i];
             var graphic = item.Graphic;
             if (!item.Receivable || !item.BlocksRaycasts || !graphic.RaycastTarget || graphic.IsDestroyed) continue;
+            if (item.Clip is { } clip && !clip.Contains(worldPoint)) continue;
             if (!graphic.IsHit(worldPoint)) continue;
             interactable = item.Interactable;
             return graphic;

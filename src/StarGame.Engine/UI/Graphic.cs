@@ -11,6 +11,9 @@ public abstract class Graphic : Component
     /// <summary>Material slot; the backend uses its name to pick a special drawing mode.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Whether everything it draws lies inside its rectangle, so a clip that misses the rectangle may skip it.</summary>
+    internal virtual bool DrawsInsideRect => true;
+
     /// <summary>Whether a world point hits this element: inside its rectangle and accepted by every hit filter on its object.</summary>
     public bool IsHit(System.Numerics.Vector2 worldPoint)
     {

@@ -13,6 +13,9 @@ public sealed class ParticleEffect : Graphic
 
     public ParticleEffect() => RaycastTarget = false;
 
+    /// <summary>Particles fly beyond the rectangle.</summary>
+    internal override bool DrawsInsideRect => false;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Seconds each particle lives; also how long the whole burst lasts.</summary>

@@ -24,8 +24,9 @@ public sealed class ErrorDialogTests : IAsyncLifetime
 
         for (int failure = 1; failure <= 4; failure++)
         {
-            var dialog = AwaitDialog();
-            Assert.Equal(failure, GF.UserData.ServerErrorCount);
+            // The retry's answer may come after the previous dialog is gone or before; wait for this failure's own.
+            var count = failure;
+            var dialog = AwaitDialog(() => GF.UserData.ServerErrorCount == count);
             Assert.Equal(("网络错误", "服务器繁忙，请稍后再试"), (dialog.dialogTitle!.Content, dialog.content!.Content));
             Assert.Equal(failure < 4, dialog.singleObj!.ActiveSelf);
             Assert.Equal(failure == 4, dialog.doubleBtn!.ActiveSelf);
@@ -69,9 +70,9 @@ public sealed class ErrorDialogTests : IAsyncLifetime
         Assert.Equal(1, ClientCalls.OpenErrorDialogCount);
     }
 
-    private ErrorDialog AwaitDialog()
+    private ErrorDialog AwaitDialog(Func<bool>? alsoWhen = null)
     {
-        Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null));
+        Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null && (alsoWhen?.Invoke() ?? true)));
         game.Step(30);
         return ClientCalls.OpenErrorDialog!;
     }
