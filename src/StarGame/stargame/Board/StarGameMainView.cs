@@ -52,14 +52,6 @@ public sealed partial class StarGameMainView : Component
         return grid;
     }
 
-    // The cloner shares arrays of values and queues with the template; a copy needs its own.
-    protected override void OnCloned()
-    {
-        starsArr = NewGrid();
-        checkList = new Queue<Star>();
-        haveCheckedStamp = new int[width * hight];
-    }
-
     /// <summary>Starts the board when the game screen opens.</summary>
     public void Init()
     {
