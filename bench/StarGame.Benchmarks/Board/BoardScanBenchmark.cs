@@ -7,16 +7,11 @@ namespace StarGame.Benchmarks;
 [MemoryDiagnoser]
 public class BoardScanBenchmark
 {
-    private BenchBoard groupless = null!;
+    private StarBoard groupless = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        StarGame.Framework.Log.MinimumLevel = StarGame.Framework.LogLevel.Warning;
-        groupless = new BenchBoard();
-        groupless.View.LoadBoard(BenchBoard.Groupless());
-    }
+    public void Setup() => groupless = SampleBoards.Groupless();
 
     [Benchmark]
-    public void CheckTipsMaxWithoutGroups() => groupless.View.CheckTipsMax();
+    public int LargestGroupWithoutGroups() => groupless.LargestGroup().Length;
 }

@@ -8,7 +8,7 @@ namespace StarGame.Benchmarks;
 [MemoryDiagnoser]
 public class SceneCloneBenchmark
 {
-    private BenchBoard board = null!;
+    private HeadlessBoard board = null!;
     private GameObject starTemplate = null!;
     private RectTransform parent = null!;
 
@@ -16,8 +16,9 @@ public class SceneCloneBenchmark
     public void Setup()
     {
         StarGame.Framework.Log.MinimumLevel = StarGame.Framework.LogLevel.Warning;
-        board = new BenchBoard();
-        board.View.LoadBoard(BenchBoard.Groupless());
+        board = new HeadlessBoard(new BenchBoardHost());
+        board.World.Step(0.01f);
+        board.View.LoadBoard(SampleBoards.Groupless());
         board.World.Step(0.01f);
         starTemplate = board.World.Resources.LoadTemplate(ResoucesPathEnum.viewPath + "star")!;
         parent = board.View.starRoot;

@@ -31,7 +31,7 @@ public class GroupSearchTests
     public void SearchingEveryCellOfAGrouplessBoardAllocatesNothing()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(GrouplessBoard());
+        board.View.LoadBoard(SampleBoards.Groupless());
         board.View.CheckTipsMax();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -40,14 +40,5 @@ public class GroupSearchTests
 
         Assert.Equal(0, allocated);
         Assert.Empty(board.View.tipList);
-    }
-
-    /// <summary>Colour (x + 2y) mod 5: horizontal neighbours differ by 1, vertical ones by 2, so no two touch.</summary>
-    internal static int[,] GrouplessBoard()
-    {
-        var colors = new int[StarGameMainView.hight, StarGameMainView.width];
-        for (int y = 0; y < StarGameMainView.hight; y++)
-            for (int x = 0; x < StarGameMainView.width; x++) colors[y, x] = (x + 2 * y) % 5;
-        return colors;
     }
 }

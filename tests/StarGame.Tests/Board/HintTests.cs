@@ -36,11 +36,11 @@ public class HintTests
     public void WithoutAGroupNothingPulsesAndTheBoardIsScannedAgainEveryFrame()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(GroupSearchTests.GrouplessBoard());
+        board.View.LoadBoard(SampleBoards.Groupless());
         board.StepSeconds(2.5f);
         Assert.Empty(board.View.tipList);
 
-        board.Star(1, 0).SetColor(board.Star(0, 0).GetColor());
+        board.View.SetStarColor(board.Star(1, 0), board.Star(0, 0).GetColor());
         board.Step();
 
         Assert.Equal([board.Star(0, 0), board.Star(1, 0)], board.View.tipList);

@@ -106,7 +106,7 @@ public class LevelFlowTests
     public void ABoardEmptiedByThePassingTapOpensTheDialogOnTheNextFrame()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(new int[10, 10]);
+        board.View.LoadBoard(SampleBoards.FromRows(Enumerable.Repeat("0000000000", 10).ToArray()));
         board.Step();
 
         board.Tap(4, 4);

@@ -34,8 +34,7 @@ public sealed class LevelReportTests
         int energy = GF.UserData.GameData!.energy;
 
         await server.StopAsync();
-        var oneColour = new int[10, 10];
-        board.LoadBoard(oneColour);
+        board.LoadBoard(SampleBoards.FromRows(Enumerable.Repeat("0000000000", 10).ToArray()));
         var p = board.StarAt(0, 0)!.Transform.Position;
         game.Tap(new Vector2(p.X, p.Y));
         Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null, 20), "the lost report shows the retry dialog");
