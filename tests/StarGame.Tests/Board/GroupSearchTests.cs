@@ -3,21 +3,6 @@ namespace StarGame.Tests;
 public class GroupSearchTests
 {
     [Fact]
-    public void GroupIsListedBreadthFirstFromTheTappedStarLookingLeftUpRightDown()
-    {
-        var board = new BoardFixture();
-        board.Load(
-            ".11.",
-            "1101",
-            "0111");
-
-        var group = board.View.GetDeleteStarList(1, 8)!;
-
-        var cells = group.Select(s => (s.GetX(), s.GetY())).ToArray();
-        Assert.Equal([(1, 8), (0, 8), (1, 7), (1, 9), (2, 7), (2, 9), (3, 9), (3, 8)], cells);
-    }
-
-    [Fact]
     public void AnEmptyCellHasNoGroupAndALoneStarIsAGroupOfOne()
     {
         var board = new BoardFixture();

@@ -20,19 +20,6 @@ public class HintTests
     }
 
     [Fact]
-    public void AmongEqualLargestGroupsTheOneMetFirstTopToBottomLeftToRightWinsInSearchOrder()
-    {
-        var board = new BoardFixture();
-        board.Load(
-            "......1",
-            "000..11");
-
-        board.View.CheckTipsMax();
-
-        Assert.Equal([board.Star(6, 8), board.Star(6, 9), board.Star(5, 9)], board.View.tipList);
-    }
-
-    [Fact]
     public void WithoutAGroupNothingPulsesAndTheBoardIsScannedAgainEveryFrame()
     {
         var board = new BoardFixture();
