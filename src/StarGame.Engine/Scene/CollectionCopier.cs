@@ -124,42 +124,40 @@ internal static class CollectionCopier
     private static object CopyHashSet<T>(object source, Dictionary<object, object> map)
     {
         var original = (HashSet<T>)source;
-        var copy = new HashSet<T>(original.Count, original.Comparer);
-        map[source] = copy;
-        foreach (var item in original) copy.Add(Item(item, map));
-        return copy;
+        return Fill(source, original, new HashSet<T>(original.Count, original.Comparer), map);
     }
 
     private static object CopySortedSet<T>(object source, Dictionary<object, object> map)
     {
         var original = (SortedSet<T>)source;
-        var copy = new SortedSet<T>(original.Comparer);
-        map[source] = copy;
-        foreach (var item in original) copy.Add(Item(item, map));
-        return copy;
+        return Fill(source, original, new SortedSet<T>(original.Comparer), map);
     }
 
-    private static object CopyLinkedList<T>(object source, Dictionary<object, object> map)
-    {
-        var copy = new LinkedList<T>();
-        map[source] = copy;
-        foreach (var item in (LinkedList<T>)source) copy.AddLast(Item(item, map));
-        return copy;
-    }
+    private static object CopyLinkedList<T>(object source, Dictionary<object, object> map) =>
+        Fill(source, (LinkedList<T>)source, new LinkedList<T>(), map);
 
     private static object CopyDictionary<TKey, TValue>(object source, Dictionary<object, object> map) where TKey : notnull
     {
         var original = (Dictionary<TKey, TValue>)source;
-        var copy = new Dictionary<TKey, TValue>(original.Count, original.Comparer);
-        map[source] = copy;
-        foreach (var (key, value) in original) copy[Item(key, map)] = Item(value, map);
-        return copy;
+        return Fill(source, original, new Dictionary<TKey, TValue>(original.Count, original.Comparer), map);
     }
 
     private static object CopySortedDictionary<TKey, TValue>(object source, Dictionary<object, object> map) where TKey : notnull
     {
         var original = (SortedDictionary<TKey, TValue>)source;
-        var copy = new SortedDictionary<TKey, TValue>(original.Comparer);
+        return Fill(source, original, new SortedDictionary<TKey, TValue>(original.Comparer), map);
+    }
+
+    private static object Fill<T>(object source, IEnumerable<T> items, ICollection<T> copy, Dictionary<object, object> map)
+    {
+        map[source] = copy;
+        foreach (var item in items) copy.Add(Item(item, map));
+        return copy;
+    }
+
+    private static object Fill<TKey, TValue>(object source, IDictionary<TKey, TValue> original, IDictionary<TKey, TValue> copy,
+        Dictionary<object, object> map)
+    {
         map[source] = copy;
         foreach (var (key, value) in original) copy[Item(key, map)] = Item(value, map);
         return copy;

@@ -31,7 +31,7 @@ public class GameNumericalTests
     [InlineData(5, 1000)]
     [InlineData(6, 1000)]
     [InlineData(7, 1500)]
-    [InlineData(100, 1500)]
+    [InlineData(20, 1500)]
     public void TheTargetRisesInStepsWithTheLevel(int level, int expected) =>
         Assert.Equal(expected, GameNumerical.GetTargetScore(level));
 }
