@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 
+using StarGame.TestSupport;
+
 namespace StarGame.Benchmarks;
 
 /// <summary>The idle hint's scan, a group search from each of the 100 stars, on a board without a group of two:
@@ -7,16 +9,11 @@ namespace StarGame.Benchmarks;
 [MemoryDiagnoser]
 public class BoardScanBenchmark
 {
-    private BenchBoard groupless = null!;
+    private StarBoard groupless = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        StarGame.Framework.Log.MinimumLevel = StarGame.Framework.LogLevel.Warning;
-        groupless = new BenchBoard();
-        groupless.View.LoadBoard(BenchBoard.Groupless());
-    }
+    public void Setup() => groupless = SampleBoards.Groupless();
 
     [Benchmark]
-    public void CheckTipsMaxWithoutGroups() => groupless.View.CheckTipsMax();
+    public int LargestGroupWithoutGroups() => groupless.LargestGroup().Length;
 }

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
+using StarGame.TestSupport;
+
 namespace StarGame.Benchmarks;
 
 /// <summary>
@@ -13,26 +15,27 @@ public class BoardTurnBenchmark
 {
     private const int SettleFrames = 45;
 
-    private BenchBoard board = null!;
-    private int[,] colors = null!;
+    private HeadlessBoard board = null!;
+    private StarBoard colors = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         StarGame.Framework.Log.MinimumLevel = StarGame.Framework.LogLevel.Warning;
-        board = new BenchBoard();
-        colors = BenchBoard.Groupless();
+        board = new HeadlessBoard(new BenchBoardHost());
+        board.World.Step(0.01f);
+        colors = SampleBoards.Groupless();
         // An L of ten in the lower left: the bottom row's first six cells and the four above the first one,
         // fenced by other colours.
         for (int x = 0; x < 6; x++)
         {
-            colors[9, x] = 0;
-            colors[8, x] = 1 + x % 2;
+            colors[x, 9] = 0;
+            colors[x, 8] = 1 + x % 2;
         }
         for (int y = 5; y < 9; y++)
         {
-            colors[y, 0] = 0;
-            colors[y, 1] = 1 + y % 2;
+            colors[0, y] = 0;
+            colors[1, y] = 1 + y % 2;
         }
     }
 

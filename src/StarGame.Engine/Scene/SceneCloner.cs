@@ -1,12 +1,11 @@
-using System.Collections;
 using System.Reflection;
 
 namespace StarGame.Engine;
 
 /// <summary>
 /// Deep copy of an object tree. Every component is copied field by field; fields that refer to objects or
-/// components inside the copied tree are pointed at their copies, lists are copied (never shared with the
-/// template), and each copy gets <see cref="Component.OnCloned"/>.
+/// components inside the copied tree are pointed at their copies, arrays and collections are copied (never shared
+/// with the template, see <see cref="CollectionCopier"/>), and each copy gets <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class SceneCloner
 {
@@ -58,41 +57,15 @@ internal static class SceneCloner
         }
     }
 
-    private static object Remap(object value, Dictionary<object, object> map)
+    /// <summary>The value a copied field holds: the copy of an object or component of the copied tree, a copy of an
+    /// array or collection, or the value itself.</summary>
+    internal static object Remap(object value, Dictionary<object, object> map)
     {
         if (value is GameObject or Component) return map.TryGetValue(value, out var mapped) ? mapped : value;
-        var type = value.GetType();
-        if (type.IsArray && value is Array array && IsReferenceElement(type.GetElementType()!))
-        {
-            var copy = (Array)array.Clone();
-            for (int i = 0; i < copy.Length; i++)
-                if (copy.GetValue(i) is { } element) copy.SetValue(Remap(element, map), i);
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list)
-        {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            foreach (var element in list) copy.Add(element == null ? null : Remap(element, map));
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && value is IDictionary dictionary)
-        {
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
-            foreach (DictionaryEntry entry in dictionary) copy[entry.Key] = entry.Value == null ? null : Remap(entry.Value, map);
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
-        {
-            var copy = Activator.CreateInstance(type)!;
-            var add = type.GetMethod("Add")!;
-            foreach (var element in (IEnumerable)value) add.Invoke(copy, [element]);
-            return copy;
-        }
-        return value;
+        var copier = CollectionCopier.For(value.GetType());
+        if (copier == null) return value;
+        return map.TryGetValue(value, out var copied) ? copied : copier(value, map);
     }
-
-    private static bool IsReferenceElement(Type elementType) =>
-        typeof(GameObject).IsAssignableFrom(elementType) || typeof(Component).IsAssignableFrom(elementType);
 
     private static FieldInfo[] FieldsOf(Type type)
     {

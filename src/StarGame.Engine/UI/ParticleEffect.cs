@@ -43,8 +43,6 @@ public sealed class ParticleEffect : Graphic
 
     protected override void OnEnable() => Emit();
 
-    protected internal override void OnCloned() => particles = [];
-
     public void Emit()
     {
         if (particles.Length < BurstCount) particles = new Particle[BurstCount];

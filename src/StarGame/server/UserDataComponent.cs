@@ -216,12 +216,8 @@ public sealed class UserDataComponent : FrameworkComponent
             ["nativePos"] = nativePos,
         });
 
-    /// <summary>500 below level 3, 750 below 5, 1000 below 7, then 1500.</summary>
-    public int GetTargetScore()
-    {
-        int level = Level;
-        return level < 3 ? 500 : level < 5 ? 750 : level < 7 ? 1000 : 1500;
-    }
+    /// <summary>The target score of the stored level.</summary>
+    public int GetTargetScore() => GameNumerical.GetTargetScore(Level);
 
     /// <summary>The server's level record at the stored level used as an index; past the end, the last one (and the level is stored as that index).</summary>
     public GameData.LevelData? getCurLevelData()

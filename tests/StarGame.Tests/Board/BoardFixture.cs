@@ -1,12 +1,13 @@
 using System.Numerics;
 using StarGame.Engine;
 
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 /// <summary>
-/// A headless world with the board laid out on a root canvas and a <see cref="FakeBoardHost"/>, stepped in frames
-/// of 0.01 s. Boards are written as rows of characters, bottom rows last: '0'–'4' a colour, '.' an empty cell;
-/// missing rows at the top and missing cells at the right are empty.
+/// A <see cref="HeadlessBoard"/> on a <see cref="FakeBoardHost"/>, stepped in frames of 0.01 s. Boards are written
+/// as in <see cref="SampleBoards"/>.
 /// </summary>
 internal sealed class BoardFixture
 {
@@ -14,22 +15,9 @@ internal sealed class BoardFixture
 
     public BoardFixture(int seed = 1)
     {
-        World = new World(new WorldOptions
-        {
-            ApplicationIdentifier = "com.tessel.stargame.tests",
-            Seed = seed,
-            LogToConsole = false,
-            PersistentDataPath = Directory.CreateTempSubdirectory("stargame-board-").FullName,
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-        });
-        BoardTemplates.Register(World.Resources);
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<GraphicRaycaster>();
-        canvas.Transform.StretchToParent();
-        View = BoardLayout.Build(canvas.Transform);
-        View.host = Host;
-        View.Init();
+        var headless = new HeadlessBoard(Host, seed);
+        World = headless.World;
+        View = headless.View;
         Step();
     }
 
@@ -39,26 +27,10 @@ internal sealed class BoardFixture
 
     public FakeBoardHost Host { get; } = new();
 
-    public static int[,] Parse(params string[] rows)
-    {
-        int size = StarGameMainView.width;
-        var colors = new int[size, size];
-        for (int y = 0; y < size; y++)
-        {
-            int row = y - (size - rows.Length);
-            for (int x = 0; x < size; x++)
-            {
-                char c = row >= 0 && x < rows[row].Length ? rows[row][x] : '.';
-                colors[y, x] = c == '.' ? -1 : c - '0';
-            }
-        }
-        return colors;
-    }
-
     /// <summary>Lays out the board and steps one frame so that it is drawn and can be tapped.</summary>
     public void Load(params string[] rows)
     {
-        View.LoadBoard(Parse(rows));
+        View.LoadBoard(SampleBoards.FromRows(rows));
         Step();
     }
 
@@ -93,20 +65,8 @@ internal sealed class BoardFixture
         return rows;
     }
 
-    /// <summary>The same rows as <see cref="Parse"/> reads them, for comparison with <see cref="Rows"/>.</summary>
-    public static string[] Expand(params string[] rows)
-    {
-        var colors = Parse(rows);
-        int size = StarGameMainView.width;
-        var result = new string[size];
-        for (int y = 0; y < size; y++)
-        {
-            var chars = new char[size];
-            for (int x = 0; x < size; x++) chars[x] = colors[y, x] < 0 ? '.' : (char)('0' + colors[y, x]);
-            result[y] = new string(chars);
-        }
-        return result;
-    }
+    /// <summary>The same rows as <see cref="SampleBoards.FromRows"/> reads them, for comparison with <see cref="Rows"/>.</summary>
+    public static string[] Expand(params string[] rows) => SampleBoards.Rows(SampleBoards.FromRows(rows));
 
     public List<GameObject> ChildrenNamed(string name)
     {

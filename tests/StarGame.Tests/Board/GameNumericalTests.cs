@@ -21,4 +21,17 @@ public class GameNumericalTests
     [InlineData(10, 500)]
     public void StarScoreIsFiveTimesItsPositionSquared(int index, int expected) =>
         Assert.Equal(expected, GameNumerical.GetStarScore(index));
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(1, 500)]
+    [InlineData(2, 500)]
+    [InlineData(3, 750)]
+    [InlineData(4, 750)]
+    [InlineData(5, 1000)]
+    [InlineData(6, 1000)]
+    [InlineData(7, 1500)]
+    [InlineData(20, 1500)]
+    public void TheTargetRisesInStepsWithTheLevel(int level, int expected) =>
+        Assert.Equal(expected, GameNumerical.GetTargetScore(level));
 }

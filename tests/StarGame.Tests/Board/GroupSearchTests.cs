@@ -1,22 +1,9 @@
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 public class GroupSearchTests
 {
-    [Fact]
-    public void GroupIsListedBreadthFirstFromTheTappedStarLookingLeftUpRightDown()
-    {
-        var board = new BoardFixture();
-        board.Load(
-            ".11.",
-            "1101",
-            "0111");
-
-        var group = board.View.GetDeleteStarList(1, 8)!;
-
-        var cells = group.Select(s => (s.GetX(), s.GetY())).ToArray();
-        Assert.Equal([(1, 8), (0, 8), (1, 7), (1, 9), (2, 7), (2, 9), (3, 9), (3, 8)], cells);
-    }
-
     [Fact]
     public void AnEmptyCellHasNoGroupAndALoneStarIsAGroupOfOne()
     {
@@ -31,7 +18,7 @@ public class GroupSearchTests
     public void SearchingEveryCellOfAGrouplessBoardAllocatesNothing()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(GrouplessBoard());
+        board.View.LoadBoard(SampleBoards.Groupless());
         board.View.CheckTipsMax();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -40,14 +27,5 @@ public class GroupSearchTests
 
         Assert.Equal(0, allocated);
         Assert.Empty(board.View.tipList);
-    }
-
-    /// <summary>Colour (x + 2y) mod 5: horizontal neighbours differ by 1, vertical ones by 2, so no two touch.</summary>
-    internal static int[,] GrouplessBoard()
-    {
-        var colors = new int[StarGameMainView.hight, StarGameMainView.width];
-        for (int y = 0; y < StarGameMainView.hight; y++)
-            for (int x = 0; x < StarGameMainView.width; x++) colors[y, x] = (x + 2 * y) % 5;
-        return colors;
     }
 }

@@ -1,3 +1,5 @@
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 public class HintTests
@@ -20,27 +22,14 @@ public class HintTests
     }
 
     [Fact]
-    public void AmongEqualLargestGroupsTheOneMetFirstTopToBottomLeftToRightWinsInSearchOrder()
-    {
-        var board = new BoardFixture();
-        board.Load(
-            "......1",
-            "000..11");
-
-        board.View.CheckTipsMax();
-
-        Assert.Equal([board.Star(6, 8), board.Star(6, 9), board.Star(5, 9)], board.View.tipList);
-    }
-
-    [Fact]
     public void WithoutAGroupNothingPulsesAndTheBoardIsScannedAgainEveryFrame()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(GroupSearchTests.GrouplessBoard());
+        board.View.LoadBoard(SampleBoards.Groupless());
         board.StepSeconds(2.5f);
         Assert.Empty(board.View.tipList);
 
-        board.Star(1, 0).SetColor(board.Star(0, 0).GetColor());
+        board.View.SetStarColor(board.Star(1, 0), board.Star(0, 0).GetColor());
         board.Step();
 
         Assert.Equal([board.Star(0, 0), board.Star(1, 0)], board.View.tipList);

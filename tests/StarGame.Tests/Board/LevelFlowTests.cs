@@ -1,3 +1,5 @@
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 public class LevelFlowTests
@@ -106,7 +108,7 @@ public class LevelFlowTests
     public void ABoardEmptiedByThePassingTapOpensTheDialogOnTheNextFrame()
     {
         var board = new BoardFixture();
-        board.View.LoadBoard(new int[10, 10]);
+        board.View.LoadBoard(SampleBoards.FromRows(Enumerable.Repeat("0000000000", 10).ToArray()));
         board.Step();
 
         board.Tap(4, 4);

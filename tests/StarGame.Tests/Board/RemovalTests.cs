@@ -142,10 +142,10 @@ public class RemovalTests
     }
 
     /// <summary>The first <paramref name="count"/> cells in colour 0, from the bottom row up, each row left to right.</summary>
-    private static int[,] FirstCellsFilled(int count)
+    private static StarBoard FirstCellsFilled(int count)
     {
-        var colors = new int[10, 10];
-        for (int i = 0; i < 100; i++) colors[9 - i / 10, i % 10] = i < count ? 0 : -1;
-        return colors;
+        var board = new StarBoard();
+        for (int i = 0; i < count; i++) board[i % 10, 9 - i / 10] = 0;
+        return board;
     }
 }

@@ -1,5 +1,7 @@
 using StarGame.Engine;
 
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 public class LevelPassTests
@@ -8,14 +10,9 @@ public class LevelPassTests
     private static MainScreenGame NearlyPassed()
     {
         var screen = MainScreenGame.Start();
-        var colors = new int[10, 10];
-        for (int y = 0; y < 10; y++)
-            for (int x = 0; x < 10; x++) colors[y, x] = -1;
-        colors[9, 0] = colors[9, 1] = 0;
-        colors[9, 2] = 1;
-        colors[9, 3] = 2;
-        colors[8, 2] = 3;
-        screen.Board.LoadBoard(colors);
+        screen.Board.LoadBoard(SampleBoards.FromRows(
+            "..3",
+            "0012"));
         screen.Board.scoreAll = 480;
         screen.Game.Step();
         return screen;

@@ -72,15 +72,10 @@ public class MainScreenTests
         Assert.NotSame(corner, screen.Board.StarAt(0, 0));
     }
 
+    // The table itself is checked with the score formulas.
     [Theory]
-    [InlineData(1, 500)]
     [InlineData(2, 500)]
-    [InlineData(3, 750)]
-    [InlineData(4, 750)]
-    [InlineData(5, 1000)]
-    [InlineData(6, 1000)]
     [InlineData(7, 1500)]
-    [InlineData(20, 1500)]
     public void TheStoredLevelDecidesTheTarget(int level, int target)
     {
         MainScreenGame.Start();

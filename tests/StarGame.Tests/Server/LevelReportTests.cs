@@ -1,6 +1,8 @@
 using StarGame.Server;
 using System.Numerics;
 
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 /// <summary>A passed level is reported to the server; a server that went away gives the retry dialog, and the retry
@@ -34,8 +36,7 @@ public sealed class LevelReportTests
         int energy = GF.UserData.GameData!.energy;
 
         await server.StopAsync();
-        var oneColour = new int[10, 10];
-        board.LoadBoard(oneColour);
+        board.LoadBoard(SampleBoards.FromRows(Enumerable.Repeat("0000000000", 10).ToArray()));
         var p = board.StarAt(0, 0)!.Transform.Position;
         game.Tap(new Vector2(p.X, p.Y));
         Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null, 20), "the lost report shows the retry dialog");

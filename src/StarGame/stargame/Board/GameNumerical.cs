@@ -20,6 +20,9 @@ public static class GameNumerical
         return score >= int.MaxValue ? int.MaxValue : (int)score;
     }
 
+    /// <summary>The score that passes <paramref name="level"/>: 500 below level 3, 750 below 5, 1000 below 7, then 1500.</summary>
+    public static int GetTargetScore(int level) => level < 3 ? 500 : level < 5 ? 750 : level < 7 ? 1000 : 1500;
+
     /// <summary>5·index², the score of the star at 1-based position <paramref name="index"/> in a group.</summary>
     public static int GetStarScore(int index) => coeA * index * index;
 }

@@ -10,8 +10,6 @@ namespace StarGame;
 public sealed partial class StarGameMainView
 {
     private const float SweepSpacing = 0.03f;
-    private const float ScoreBarSeconds = 0.3f;
-    private const float TotalRiseSeconds = 1f;
     private static readonly Vector3 SweepEffectOffset = new(54, -54, 0);
 
     /// <summary>Level label, "第{0}关".</summary>
@@ -52,12 +50,7 @@ public sealed partial class StarGameMainView
     }
 
     /// <summary>Flight time of the number of the star at 1-based position <paramref name="index"/>.</summary>
-    public static float GetNumberEffectTime(int index) => index switch
-    {
-        1 => 0.65f,
-        2 => 0.5f,
-        _ => 0.5f + 0.1f * index,
-    };
+    public static float GetNumberEffectTime(int index) => RemovalTimeline.NumberFlightSeconds(index);
 
     /// <summary>The group's total rises from the tapped star and vanishes.</summary>
     public void PlayAllScoreNumberEffect(int allScore, Star star)
@@ -65,7 +58,7 @@ public sealed partial class StarGameMainView
         var clone = CloneNumber(numberItemAll, allScore);
         var t = clone.Transform;
         t.LocalPosition = star.Transform.LocalPosition;
-        t.DOLocalMoveY(t.LocalPosition.Y + GameRandom.Range(40f, 51f), TotalRiseSeconds)
+        t.DOLocalMoveY(t.LocalPosition.Y + GameRandom.Range(40f, 51f), RemovalTimeline.TotalRiseSeconds)
             .SetEase(Ease.OutCirc)
             .OnComplete(() => GameObject.Destroy(clone));
     }
@@ -100,7 +93,7 @@ public sealed partial class StarGameMainView
     {
         yield return new WaitForSeconds(delayTime);
         scoreAnim += num;
-        progressHelper.SetAnimProgress(scoreAnim, ScoreBarSeconds, null);
+        progressHelper.SetAnimProgress(scoreAnim, RemovalTimeline.ScoreBarSeconds, null);
         GameObject.Destroy(obj);
     }
 
@@ -138,6 +131,8 @@ public sealed partial class StarGameMainView
     {
         yield return new WaitForSeconds(delayTime);
         GameObject.Destroy(s.GameObject);
+        // The cell keeps its destroyed star, which counts as absent; the rules see it gone too.
+        board[s.GetX(), s.GetY()] = StarBoard.Empty;
         host.PlayDestroySound();
         int color = s.GetColor();
         GUIHelper.PlayEffect(starRoot, s.Transform.Position, EffectName(color), color, SweepEffectOffset);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StarGame.Engine;
 
 namespace StarGame;
@@ -23,7 +22,6 @@ public sealed partial class StarGameMainView
 
     internal bool isChange;
     internal int m_changeColor;
-    private List<Star> randomStarPool = [];
 
     protected override void Update()
     {
@@ -35,25 +33,18 @@ public sealed partial class StarGameMainView
     /// <summary>Makes the largest group pulse; among equal ones the first met top to bottom, left to right wins.</summary>
     public void CheckTipsMax()
     {
+        StopPulses();
         tipList.Clear();
+        foreach (var cell in board.LargestGroup()) tipList.Add(StarAt(cell)!);
+        for (int i = 0; i < tipList.Count; i++) tipList[i].ShowStarTip(true);
+    }
+
+    /// <summary>Stops the pulse of every star on the board.</summary>
+    private void StopPulses()
+    {
         for (int y = 0; y < hight; y++)
-        {
             for (int x = 0; x < width; x++)
-            {
-                var star = StarAt(x, y);
-                if (star == null) continue;
-                star.ShowStarTip(false);
-                var group = GetDeleteStarList(x, y);
-                if (group == null || group.Count <= tipList.Count) continue;
-                tipList.Clear();
-                tipList.AddRange(group);
-            }
-        }
-        if (tipList.Count > 1)
-        {
-            for (int i = 0; i < tipList.Count; i++) tipList[i].ShowStarTip(true);
-        }
-        else tipList.Clear();
+                StarAt(x, y)?.ShowStarTip(false);
     }
 
     /// <summary>Rebuilds the five palette cells from the star template; the container's layout arranges them.</summary>
@@ -62,20 +53,12 @@ public sealed partial class StarGameMainView
         for (int i = 0; i < changeStarList.Count; i++) GameObject.Destroy(changeStarList[i]);
         changeStarList.Clear();
         changeStarRoot.SetActive(true);
-        if (starTemplate != null)
+        for (int color = 0; color < (int)StarColorEnum.MAX; color++)
         {
-            for (int color = 0; color < (int)StarColorEnum.MAX; color++)
-            {
-                var cell = GameObject.Instantiate(starTemplate, changeStarRoot.Transform);
-                cell.SetActive(true);
-                cell.Transform.LocalScale = Vector3.One;
-                cell.Transform.LocalRotationZ = 0;
-                cell.Transform.LocalPosition = Vector3.Zero;
-                var star = cell.AddComponent<Star>();
-                star.GetButton()?.OnClick.AddListener(() => SeletColor(star));
-                star.SetColor(color);
-                changeStarList.Add(cell);
-            }
+            var star = CloneStar(changeStarRoot.Transform, color);
+            if (star == null) break;
+            star.GetButton()?.OnClick.AddListener(() => SeletColor(star));
+            changeStarList.Add(star.GameObject);
         }
         changeStarRoot.SetActive(false);
     }
@@ -98,31 +81,18 @@ public sealed partial class StarGameMainView
     /// <summary>Swaps the stars of the board in random pairs; with an odd count the last one stays.</summary>
     public void ExchangeStar()
     {
-        randomStarPool.Clear();
-        for (int y = 0; y < hight; y++)
+        StopPulses();
+        foreach (var swap in board.Shuffle(GameRandom.Range))
         {
-            for (int x = 0; x < width; x++)
-            {
-                var star = StarAt(x, y);
-                if (star == null) continue;
-                star.ShowStarTip(false);
-                randomStarPool.Add(star);
-            }
-        }
-        while (randomStarPool.Count > 1)
-        {
-            var a = randomStarPool[0];
-            randomStarPool.RemoveAt(0);
-            var b = randomStarPool[GameRandom.Range(0, randomStarPool.Count)];
+            var a = starsArr[swap.First.Y][swap.First.X]!;
+            var b = starsArr[swap.Second.Y][swap.Second.X]!;
             var aPos = a.Transform.Position;
             a.Transform.DOMove(b.Transform.Position, ShuffleSeconds);
             b.Transform.DOMove(aPos, ShuffleSeconds);
-            randomStarPool.Remove(b);
-            int ax = a.GetX(), ay = a.GetY(), bx = b.GetX(), by = b.GetY();
-            starsArr[ay][ax] = b;
-            starsArr[by][bx] = a;
-            a.SetIndex(bx, by);
-            b.SetIndex(ax, ay);
+            starsArr[swap.First.Y][swap.First.X] = b;
+            starsArr[swap.Second.Y][swap.Second.X] = a;
+            a.SetIndex(swap.Second.X, swap.Second.Y);
+            b.SetIndex(swap.First.X, swap.First.Y);
         }
         tipList.Clear();
     }

@@ -5,19 +5,15 @@ using StarGame.Engine;
 namespace StarGame;
 
 /// <summary>
-/// The star board: a 10 × 10 grid of <see cref="Star"/> cells inside <see cref="starRoot"/>, the group search, the
-/// timed steps of a removal and the settle that lets stars fall and closes empty columns. Cell (x, y) sits at
-/// (108·x, −108·y), column 0 at the left, row 0 at the top. Level flow, hints and tools are in the other parts.
+/// The star board on screen: a 10 × 10 grid of <see cref="Star"/> cells inside <see cref="starRoot"/> that shows a
+/// <see cref="StarBoard"/>. The rules are the model's; this view runs the timed steps of a removal and animates the
+/// moves the model reports. Cell (x, y) sits at (108·x, −108·y), column 0 at the left, row 0 at the top. Level flow,
+/// hints and tools are in the other parts.
 /// </summary>
 public sealed partial class StarGameMainView : Component
 {
-    public static readonly int width = 10;
-    public static readonly int hight = 10;
-
-    private const float DestroyDelay = 0.05f;
-    private const float SettleDelay = 0.2f;
-    private const float UnlockDelay = 0.2f;
-    private const float SlideSeconds = 0.1f;
+    public static readonly int width = StarBoard.Width;
+    public static readonly int hight = StarBoard.Height;
 
     private static readonly string[] EffectNames = ["starEffect0", "starEffect1", "starEffect2", "starEffect3", "starEffect4"];
 
@@ -26,22 +22,19 @@ public sealed partial class StarGameMainView : Component
 
     public int blockWidth = 108;
 
-    private Star?[][] starsArr = NewGrid();
+    /// <summary>The colours and the rules; <see cref="starsArr"/> holds the star shown in each of its cells.</summary>
+    internal readonly StarBoard board = new();
+
+    private readonly Star?[][] starsArr = NewGrid();
     private GameObject? starTemplate;
     internal bool isCanClick = true;
     internal bool isGameOver;
-    internal int emptyLine;
+
+    /// <summary>Columns at the right edge known to be empty.</summary>
+    internal int emptyLine => board.EmptyColumns;
 
     /// <summary>The group found by the last search; element 0 is the star searched from.</summary>
     internal List<Star> deleteList = [];
-
-    /// <summary>The search queue.</summary>
-    private Queue<Star> checkList = new();
-
-    // Per-cell stamps instead of a set of checked stars: a cell was queued (or started) in the current search when
-    // its stamp equals searchStamp. Same order as a set lookup, without hashing.
-    private int[] haveCheckedStamp = new int[width * hight];
-    private int searchStamp;
 
     internal IBoardHost host = GameBoardHost.Instance;
 
@@ -50,14 +43,6 @@ public sealed partial class StarGameMainView : Component
         var grid = new Star?[hight][];
         for (int y = 0; y < hight; y++) grid[y] = new Star?[width];
         return grid;
-    }
-
-    // The cloner shares arrays of values and queues with the template; a copy needs its own.
-    protected override void OnCloned()
-    {
-        starsArr = NewGrid();
-        checkList = new Queue<Star>();
-        haveCheckedStamp = new int[width * hight];
     }
 
     /// <summary>Starts the board when the game screen opens.</summary>
@@ -87,15 +72,17 @@ public sealed partial class StarGameMainView : Component
         scoreAnim = 0;
         scoreAll = 0;
         StartLevel();
-        BuildBoard(null);
+        board.Deal(GameRandom.Range);
+        BuildBoard();
     }
 
-    /// <summary>Lays out a given board, colors[y, x] with −1 for an empty cell, keeping the level and its score. For tests.</summary>
-    internal void LoadBoard(int[,] colors)
+    /// <summary>Lays out a given board, keeping the level and its score. For tests.</summary>
+    internal void LoadBoard(StarBoard layout)
     {
         tipList.Clear();
         thinkTime = 0;
-        BuildBoard(colors);
+        board.CopyFrom(layout);
+        BuildBoard();
     }
 
     /// <summary>The star in cell (x, y), or null when the cell is empty or its star was destroyed.</summary>
@@ -105,7 +92,10 @@ public sealed partial class StarGameMainView : Component
         return star == null || star.IsDestroyed ? null : star;
     }
 
-    private void BuildBoard(int[,]? colors)
+    private Star? StarAt(BoardCell cell) => StarAt(cell.X, cell.Y);
+
+    /// <summary>Replaces the stars with those of <see cref="board"/>, row by row from the top.</summary>
+    private void BuildBoard()
     {
         for (int y = 0; y < hight; y++)
         {
@@ -113,29 +103,36 @@ public sealed partial class StarGameMainView : Component
             {
                 var old = StarAt(x, y);
                 if (old != null) GameObject.Destroy(old.GameObject);
-                starsArr[y][x] = null;
-                int color = colors == null ? GameRandom.Range(0, (int)StarColorEnum.MAX) : colors[y, x];
-                if (color >= 0) starsArr[y][x] = CreateStar(x, y, color);
+                starsArr[y][x] = board.IsEmpty(x, y) ? null : CreateStar(x, y, board[x, y]);
+                if (starsArr[y][x] == null) board[x, y] = StarBoard.Empty;
             }
         }
-        emptyLine = 0;
     }
 
     private Star? CreateStar(int x, int y, int color)
     {
+        var star = CloneStar(starRoot, color);
+        if (star == null) return null;
+        star.GameObject.Name = x + "_" + y;
+        star.Transform.AnchoredPosition = CellPosition(x, y);
+        star.SetIndex(x, y);
+        star.GetButton()?.OnClick.AddListener(() => OnClickStar(star));
+        return star;
+    }
+
+    /// <summary>An active copy of the star template in <paramref name="parent"/>: scale 1, no rotation, local
+    /// position 0, with its colour.</summary>
+    private Star? CloneStar(RectTransform parent, int color)
+    {
         if (starTemplate == null) return null;
-        var cell = GameObject.Instantiate(starTemplate, starRoot);
+        var cell = GameObject.Instantiate(starTemplate, parent);
         cell.SetActive(true);
-        cell.Name = x + "_" + y;
         var t = cell.Transform;
         t.LocalScale = Vector3.One;
         t.LocalRotationZ = 0;
         t.LocalPosition = Vector3.Zero;
-        t.AnchoredPosition = CellPosition(x, y);
         var star = cell.AddComponent<Star>();
         star.SetColor(color);
-        star.SetIndex(x, y);
-        star.GetButton()?.OnClick.AddListener(() => OnClickStar(star));
         return star;
     }
 
@@ -151,7 +148,7 @@ public sealed partial class StarGameMainView : Component
             // The palette shows exactly while the change is armed, also when a tap disarms it unpicked.
             changeStarRoot.SetActive(false);
             tipList.Clear();
-            star.SetColor(m_changeColor);
+            SetStarColor(star, m_changeColor);
             return;
         }
         var group = GetDeleteStarList(star.GetX(), star.GetY());
@@ -160,13 +157,13 @@ public sealed partial class StarGameMainView : Component
         if (group.Count < 2) return;
         int allScore = 0;
         for (int k = 1; k <= group.Count; k++) allScore += GameNumerical.GetStarScore(k);
+        board.Remove(board.FindGroup(star.GetX(), star.GetY()));
         for (int i = 0; i < group.Count; i++)
         {
             var s = group[i];
             starsArr[s.GetY()][s.GetX()] = null;
             Debug.Log(s.GameObject.Name);
-            // The second star bursts first, on the next frame; every other one 0.05 s after the tap.
-            StartCoroutine(DelayDestoryStar(i == 1 ? 0f : DestroyDelay, i, s));
+            StartCoroutine(DelayDestoryStar(RemovalTimeline.BurstDelay(i), i, s));
             if (tipList.Contains(s)) tipList.Clear();
         }
         PlayAllScoreNumberEffect(allScore, star);
@@ -176,57 +173,21 @@ public sealed partial class StarGameMainView : Component
         StartCoroutine(Check());
     }
 
-    /// <summary>Breadth-first search of the same-coloured group around (x, y); null for an empty cell. The list is
-    /// reused by every search: the start star first, then the others in the order they leave the queue.</summary>
+    /// <summary>Gives a board star a new colour.</summary>
+    internal void SetStarColor(Star star, int color)
+    {
+        star.SetColor(color);
+        board[star.GetX(), star.GetY()] = color;
+    }
+
+    /// <summary>The same-coloured group around (x, y) in the board's search order; null for an empty cell. The list
+    /// is reused by every search: the start star first.</summary>
     public List<Star>? GetDeleteStarList(int x, int y)
     {
-        var start = StarAt(x, y);
-        if (start == null) return null;
-        checkList.Clear();
+        if (StarAt(x, y) == null) return null;
         deleteList.Clear();
-        BeginSearch();
-        deleteList.Add(start);
-        haveCheckedStamp[y * width + x] = searchStamp;
-        AddRoundCheckStar(x, y);
-        int color = start.GetColor();
-        while (checkList.Count > 0)
-        {
-            var s = checkList.Dequeue();
-            if (s.GetColor() != color) continue;
-            deleteList.Add(s);
-            AddRoundCheckStar(s.GetX(), s.GetY());
-        }
+        foreach (var cell in board.FindGroup(x, y)) deleteList.Add(StarAt(cell)!);
         return deleteList;
-    }
-
-    /// <summary>Queues the unseen stars among the neighbours of (x, y): left, up, right, down.</summary>
-    public void AddRoundCheckStar(int x, int y)
-    {
-        QueueUnseen(x - 1, y);
-        QueueUnseen(x, y - 1);
-        QueueUnseen(x + 1, y);
-        QueueUnseen(x, y + 1);
-    }
-
-    private void QueueUnseen(int x, int y)
-    {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)hight) return;
-        int cell = y * width + x;
-        if (haveCheckedStamp[cell] == searchStamp) return;
-        var star = StarAt(x, y);
-        if (star == null) return;
-        haveCheckedStamp[cell] = searchStamp;
-        checkList.Enqueue(star);
-    }
-
-    private void BeginSearch()
-    {
-        if (searchStamp == int.MaxValue)
-        {
-            Array.Clear(haveCheckedStamp);
-            searchStamp = 0;
-        }
-        searchStamp++;
     }
 
     /// <summary>Bursts one removed star, plays the sound and starts its flying number.</summary>
@@ -246,7 +207,7 @@ public sealed partial class StarGameMainView : Component
     /// <summary>The settle after a removal: falling, closing columns, the level check, then taps again.</summary>
     public IEnumerator Check()
     {
-        yield return new WaitForSeconds(SettleDelay);
+        yield return new WaitForSeconds(RemovalTimeline.SettleDelay);
         UpAndDownCheck();
         LeftAndRightCheck();
         if (!CheckGameOver()) StartCoroutine(SetCanClickFlag());
@@ -254,64 +215,32 @@ public sealed partial class StarGameMainView : Component
 
     public IEnumerator SetCanClickFlag()
     {
-        yield return new WaitForSeconds(UnlockDelay);
+        yield return new WaitForSeconds(RemovalTimeline.UnlockDelay);
         isCanClick = true;
     }
 
-    /// <summary>Every star drops to the bottom of the empty run below it; bottom-up, so one pass compacts a column.</summary>
-    public void UpAndDownCheck()
-    {
-        for (int x = 0; x < width; x++)
-        {
-            for (int y = hight - 1; y >= 0; y--)
-            {
-                var s = StarAt(x, y);
-                if (s == null || y == hight - 1 || StarAt(x, y + 1) != null) continue;
-                int r = y + 1;
-                while (r + 1 < hight && StarAt(x, r + 1) == null) r++;
-                MoveStar(s, x, r);
-                starsArr[y][x] = null;
-            }
-        }
-    }
+    /// <summary>Every star drops to the bottom of the empty run below it.</summary>
+    public void UpAndDownCheck() => SlideStars(board.Fall());
 
     /// <summary>Closes each empty column by shifting every column to its right one place left.</summary>
-    public void LeftAndRightCheck()
-    {
-        int i = 0;
-        while (i < width - emptyLine)
-        {
-            if (ColumnHasStar(i))
-            {
-                i++;
-                continue;
-            }
-            for (int n = i + 1; n < width; n++)
-            {
-                for (int k = 0; k < hight; k++)
-                {
-                    var s = starsArr[k][n];
-                    starsArr[k][n] = null;
-                    if (s != null) MoveStar(s, n - 1, k);
-                    else starsArr[k][n - 1] = null;
-                }
-            }
-            // Column i now holds the former column i + 1 and is examined again.
-            emptyLine++;
-        }
-    }
+    public void LeftAndRightCheck() => SlideStars(board.CloseColumns());
 
-    private bool ColumnHasStar(int x)
+    /// <summary>Follows the board's moves in their order: a star that moves twice gets two slides and ends in its
+    /// last cell.</summary>
+    private void SlideStars(ReadOnlySpan<StarMove> moves)
     {
-        for (int y = 0; y < hight; y++)
-            if (StarAt(x, y) != null) return true;
-        return false;
+        foreach (var move in moves)
+        {
+            var s = starsArr[move.From.Y][move.From.X]!;
+            starsArr[move.From.Y][move.From.X] = null;
+            MoveStar(s, move.To.X, move.To.Y);
+        }
     }
 
     private void MoveStar(Star s, int x, int y)
     {
         s.SetIndex(x, y);
-        s.GetRectTransform().DOAnchorPos(CellPosition(x, y), SlideSeconds).SetEase(Ease.Linear).SetUpdate(true);
+        s.GetRectTransform().DOAnchorPos(CellPosition(x, y), RemovalTimeline.SlideSeconds).SetEase(Ease.Linear).SetUpdate(true);
         starsArr[y][x] = s;
         HideTip(s);
     }
