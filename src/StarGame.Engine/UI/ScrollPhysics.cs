@@ -21,19 +21,9 @@ internal static class ScrollPhysics
     /// </summary>
     public static float SpringTowards(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
-        float omega = 2f / MathF.Max(0.0001f, smoothTime);
-        float x = omega * deltaTime;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        float next = target + (change + temp) * decay;
-        bool passed = change > 0 ? next < target : next > target;
-        if (passed || MathF.Abs(next - target) < SnapDistance)
-        {
-            velocity = 0;
-            return target;
-        }
-        return next;
+        float next = Damping.SmoothDamp(current, target, ref velocity, smoothTime, deltaTime);
+        if (MathF.Abs(next - target) >= SnapDistance) return next;
+        velocity = 0;
+        return target;
     }
 }
