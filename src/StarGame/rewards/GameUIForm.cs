@@ -6,7 +6,7 @@ namespace StarGame;
 /// The main screen: it hosts the star board, the head-up display and the tab bar, and stays open beneath every
 /// other form. Tab buttons and the head-up display's buttons dispatch by tag through <see cref="OnButtonClick"/>.
 /// </summary>
-public sealed class GameUIForm : UIFormBase
+public sealed partial class GameUIForm : UIFormBase
 {
     private const double AdvertSpacingSeconds = 5;
 
@@ -41,9 +41,6 @@ public sealed class GameUIForm : UIFormBase
     public Button? colorToolBtn;
     public Button? shuffleToolBtn;
 
-    /// <summary>The withdrawal widget's button.</summary>
-    public Button? awardBtn;
-
     /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss".</summary>
     public int AitCD
     {
@@ -63,7 +60,6 @@ public sealed class GameUIForm : UIFormBase
             if (button != null) BindTag(button, TabTags[i]);
         }
         if (AitBtn != null) BindTag(AitBtn, "addAit");
-        if (awardBtn != null) BindTag(awardBtn, "award");
         if (colorToolBtn != null) ClickUiButton(colorToolBtn, gameMainView.ChangeColor);
         if (shuffleToolBtn != null) ClickUiButton(shuffleToolBtn, gameMainView.ExchangeStar);
     }
@@ -72,6 +68,7 @@ public sealed class GameUIForm : UIFormBase
     {
         base.OnOpen(userData);
         GF.UserData.GameUIForm = this;
+        GF.Event.Subscribe(UserDataChangedEventArgs.EventId, UserDataChangeEvent);
         ShowUiForm(0);
         SoundExtension.PlayBGM(GF.Sound, "bg");
         foreach (var obj in GameConst.isDebugMode ? hideObjs : hideReleaseObjs) obj.SetActive(false);
@@ -80,12 +77,14 @@ public sealed class GameUIForm : UIFormBase
         gameMainView.LevelPassed -= ReportPassedLevel;
         gameMainView.LevelPassed += ReportPassedLevel;
         ShowCounters();
+        LoadDeposit();
         gameMainView.Init();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         gameMainView.LevelPassed -= ReportPassedLevel;
+        GF.Event.Unsubscribe(UserDataChangedEventArgs.EventId, UserDataChangeEvent);
         base.OnClose(isShutdown, userData);
     }
 
@@ -117,7 +116,7 @@ public sealed class GameUIForm : UIFormBase
             record.withdrawAllCount = ServerComponent.ReadInt(answer, "withdrawAllCount");
             record.withdrawDoneCount = ServerComponent.ReadInt(answer, "withdrawDoneCount");
             record.canWithdraw = ServerComponent.ReadBool(answer, "canWithdraw");
-            ShowCounters();
+            PassLevelUIRefresh();
         });
     }
 
@@ -142,6 +141,7 @@ public sealed class GameUIForm : UIFormBase
     public void ShowUiForm(int index)
     {
         changeIocn(index);
+        if (index == 0 && lastIndex != 0 && !GameConst.isDebugMode) InitRedpacket();
         if (index != lastIndex)
         {
             if (!isInit && (DateTime.Now - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)
