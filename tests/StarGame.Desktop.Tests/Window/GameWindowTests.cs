@@ -58,14 +58,14 @@ public sealed class GameWindowTests(SharedWindow shared)
         return condition();
     }
 
-    private static GameUIForm? Screen() => GF.UI.GetUIForm(UIView.GameUIForm) as GameUIForm;
+    internal static GameUIForm? Screen() => GF.UI.GetUIForm(UIView.GameUIForm) as GameUIForm;
 
     private static LevelDialog? Dialog() => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
     private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
 
     /// <summary>Presses and releases the pointer on the element's centre, as a player's tap.</summary>
-    private static void Tap(World world, Component element)
+    internal static void Tap(World world, Component element)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         element.Transform.GetWorldCorners(corners);
