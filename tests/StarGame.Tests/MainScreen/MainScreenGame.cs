@@ -26,9 +26,9 @@ internal sealed class MainScreenGame
 
     public static MainScreenGame Start(int seed = 1)
     {
-        var game = TestGame.Boot(seed);
+        // The development build: its start-up screen's button skips the login.
+        var game = TestGame.Boot(seed, host: new GameHostOptions { DebugMode = true });
         game.Step();
-        // The start-up screen's development button skips the login.
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
         Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;

@@ -1,0 +1,81 @@
+using System.Numerics;
+using StarGame.Engine;
+using StarGame.Framework;
+using StarGame.Server;
+
+namespace StarGame.Desktop.Tests;
+
+/// <summary>The red packets in the real window against the reference server: the main screen with its widget, the
+/// red-packet dialog, the award and the coin shower into the counter.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RedpacketWindowTests(SharedWindow shared)
+{
+    private static readonly Vector2 WindowSize = new(540, 960);
+
+    [SkippableFact]
+    public void OpensARedPacketClaimsItAndTheCoinsFlyIntoTheCounter() => shared.Run(WindowSize, window =>
+    {
+        var folder = Directory.CreateTempSubdirectory("stargame-redpacket-window-");
+        var started = GameServerHost.StartAsync(new GameServerOptions
+        {
+            Url = "http://127.0.0.1:0",
+            TestMode = true,
+            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        }).GetAwaiter().GetResult();
+        Assert.True(started.Started, started.Error);
+        try
+        {
+            var world = SharedWindow.CreateWorld();
+            using var session = new DesktopSession(world, window);
+            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
+            world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
+            SharedWindow.RunFrames(session, 3);
+            Assert.True(RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
+            WxUtlis.Instance.loginResult("0|wx-redpacket-window");
+            Assert.True(RunUntil(session, () => WindowGame.Screen() != null, 20), "the main screen opened");
+            var form = WindowGame.Screen()!;
+            form.InitRedpacket();
+            Assert.True(RunUntil(session, () => form.redpacketItems[0].redpacketInfo != null
+                && form.depositItem!.title!.Content != DepositItem.NoTierText, 10), "packets and tiers arrived");
+            SharedWindow.RunFrames(session, 30);
+            using (var shot = SharedWindow.Capture(session, "main-widgets")) Assert.True(shot.DistinctColours() > 200, "main-widgets is drawn");
+
+            Taps.Tap(world, form.redpacketItems[0]);
+            Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedDialog) is RedpackedDialog, 5), "the red-packet dialog opened");
+            RunUntil(session, () => false, 2.5);
+            using (var shot = SharedWindow.Capture(session, "redpacket-dialog")) Assert.True(shot.DistinctColours() > 200, "redpacket-dialog is drawn");
+
+            // The video's success action.
+            ((RedpackedDialog)GF.UI.GetUIForm(UIView.RedpackedDialog)!).OnClickClose();
+            UIExtension.ShowDialog(GF.UI, UIView.RedpackedAwardDialog);
+            Assert.True(RunUntil(session, () => !form.redpacketItems[0].GameObject.ActiveSelf, 10), "the claim was paid");
+            RunUntil(session, () => false, 0.6);
+            using (var shot = SharedWindow.Capture(session, "redpacket-award")) Assert.True(shot.DistinctColours() > 200, "redpacket-award is drawn");
+
+            var award = (RedpackedAwardDialog)GF.UI.GetUIForm(UIView.RedpackedAwardDialog)!;
+            Taps.Tap(world, award.awardBtn!);
+            RunUntil(session, () => false, 0.7);
+            using (var shot = SharedWindow.Capture(session, "coin-shower")) Assert.True(shot.DistinctColours() > 200, "coin-shower is drawn");
+            Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedAwardDialog) == null, 5), "the flight closed the dialog");
+            Assert.Equal(GF.UserData.GameData!.coin.ToString(), form.CoinTxt!.Content);
+            Assert.Equal(1000 + 188, GF.UserData.GameData.coin);
+        }
+        finally
+        {
+            started.Server!.StopAsync().GetAwaiter().GetResult();
+        }
+    });
+
+    /// <summary>Runs frames with a pause between them, so answers over the loopback socket arrive.</summary>
+    private static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            session.Loop.RunFrame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}
