@@ -24,15 +24,8 @@ public sealed class TestServer : IAsyncDisposable
         return StartAsync(Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode), folder);
     }
 
-    public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) => new()
-    {
-        Url = "http://127.0.0.1:0",
-        TestMode = testMode,
-        Storage = storage,
-        SqlitePath = storage == StorageProvider.Sqlite ? database : "",
-        PostgresConnectionString = storage == StorageProvider.Postgres ? database : "",
-        MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-    };
+    public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) =>
+        LoopbackServerOptions.For(storage, database, testMode);
 
     public static async Task<TestServer> StartAsync(GameServerOptions options, TempFolder? folder = null)
     {
