@@ -1,58 +1,77 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
+using System.Globalization;
 
 namespace StarGame.Benchmarks;
 
 /// <summary>
-/// Opens many TCP connections that never send a byte, holds them, closes them, and times how soon the server answers
-/// again. The client and an in-process server share one descriptor limit: raise `ulimit -n` well above twice the count.
+/// Many TCP connections that never send a byte, opened by helper processes (<see cref="IdleClient"/>), held, then
+/// closed; times how soon the server answers again.
 /// </summary>
 internal static class IdleConnectionCheck
 {
-    private const int OpenAtOnce = 512;
+    private const int PerHelper = 8_000;
     private static readonly TimeSpan Hold = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(10);
 
     public static async Task<IdleResult> RunAsync(Uri baseAddress, string token, int count)
     {
-        var endpoint = new IPEndPoint(IPAddress.Loopback, baseAddress.Port);
-        var sockets = new List<Socket>(count);
+        var helpers = new List<Process>();
         try
         {
-            for (var opened = 0; opened < count; opened += OpenAtOnce)
+            for (var left = count; left > 0; left -= PerHelper)
             {
-                var batch = await Task.WhenAll(Enumerable.Range(0, Math.Min(OpenAtOnce, count - opened)).Select(_ => ConnectAsync(endpoint)));
-                sockets.AddRange(batch.OfType<Socket>());
+                helpers.Add(StartHelper(baseAddress.Port, Math.Min(PerHelper, left)));
+            }
+
+            var opened = 0;
+            foreach (var helper in helpers)
+            {
+                opened += int.TryParse(await helper.StandardOutput.ReadLineAsync(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
             }
 
             var servedWhileOpen = await ServesAsync(baseAddress, token, TimeSpan.FromSeconds(2));
             await Task.Delay(Hold);
-            var wanted = count;
-            var open = sockets.Count;
-            Close(sockets);
-            return new IdleResult(wanted, open, servedWhileOpen, await TimeToServeAsync(baseAddress, token));
+            foreach (var helper in helpers)
+            {
+                helper.StandardInput.Close();
+            }
+
+            foreach (var helper in helpers)
+            {
+                await helper.WaitForExitAsync();
+            }
+
+            return new IdleResult(count, opened, servedWhileOpen, await TimeToServeAsync(baseAddress, token));
         }
         finally
         {
-            Close(sockets);
+            foreach (var helper in helpers)
+            {
+                if (!helper.HasExited)
+                {
+                    helper.Kill();
+                }
+
+                helper.Dispose();
+            }
         }
     }
 
-    private static async Task<Socket?> ConnectAsync(IPEndPoint endpoint)
+    private static Process StartHelper(int port, int count)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        try
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            await socket.ConnectAsync(endpoint, timeout.Token);
-            return socket;
+            start.ArgumentList.Add(typeof(IdleClient).Assembly.Location);
         }
-        catch (Exception exception) when (exception is SocketException or OperationCanceledException)
+
+        foreach (var argument in new[] { "idle-client", port.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture) })
         {
-            socket.Dispose();
-            return null;
+            start.ArgumentList.Add(argument);
         }
+
+        return Process.Start(start)!;
     }
 
     private static async Task<double> TimeToServeAsync(Uri baseAddress, string token)
@@ -74,25 +93,16 @@ internal static class IdleConnectionCheck
     private static async Task<bool> ServesAsync(Uri baseAddress, string token, TimeSpan limit)
     {
         using var http = new HttpClient { Timeout = limit };
+        var url = new Uri(baseAddress, "v1/idiom/get");
         try
         {
-            using var request = LoadRequests.Post(new Uri(baseAddress, "v1/idiom/get"), token, LoadRequests.BaseBody);
+            using var request = LoadRequests.Post(url, token, LoadRequests.BaseBody);
             using var response = await http.SendAsync(request);
-            return new ReadScript(request.RequestUri!, token).Accept(response, await response.Content.ReadAsByteArrayAsync());
+            return new ReadScript(url, token).Accept(response, await response.Content.ReadAsByteArrayAsync());
         }
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
         {
             return false;
         }
-    }
-
-    private static void Close(List<Socket> sockets)
-    {
-        foreach (var socket in sockets)
-        {
-            socket.Dispose();
-        }
-
-        sockets.Clear();
     }
 }

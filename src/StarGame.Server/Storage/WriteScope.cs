@@ -2,8 +2,11 @@ using System.Data.Common;
 
 namespace StarGame.Server;
 
-/// <summary>A writing transaction with its connection; disposing it rolls back what was not committed and frees the writer slot.</summary>
-internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, SemaphoreSlim? writerSlot) : IAsyncDisposable
+/// <summary>
+/// A writing transaction on its connection; disposing it rolls back what was not committed and hands the connection
+/// back through <paramref name="release"/>, told whether the connection failed even to roll back.
+/// </summary>
+internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, Func<bool, ValueTask> release) : IAsyncDisposable
 {
     public DbCommand Command(string sql)
     {
@@ -17,14 +20,18 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
 
     public async ValueTask DisposeAsync()
     {
+        var failed = false;
         try
         {
             await transaction.DisposeAsync();
-            await connection.DisposeAsync();
+        }
+        catch (DbException)
+        {
+            failed = true;
         }
         finally
         {
-            writerSlot?.Release();
+            await release(failed);
         }
     }
 }
