@@ -21,6 +21,7 @@ public sealed class RedPacketTests
 
         foreach (var id in new[] { 12, 13, 14, 15 })
         {
+            server.Clock.Advance(TimeSpan.FromSeconds(15));
             (await player.PostAsync("v1/gold/drawRedPackage", new { id })).Success();
         }
 

@@ -47,7 +47,8 @@ internal sealed class PostgresDialect : ISqlDialect
         var connection = await dataSource.OpenConnectionAsync();
         try
         {
-            return new WriteScope(connection, await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted), _ => connection.DisposeAsync());
+            var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+            return new WriteScope(connection, transaction, new PostgresWriteTurn(connection, transaction));
         }
         catch
         {

@@ -4,22 +4,13 @@ using Microsoft.Data.Sqlite;
 namespace StarGame.Server;
 
 /// <summary>
-/// SQLite in WAL mode. Writers take turns on one connection kept open (so the WAL stays and nothing is opened per
-/// write) and start with BEGIN IMMEDIATE; a turn, and the wait for another process's lock, ends at the storage deadline.
+/// SQLite in WAL mode. Writes go through <see cref="SqliteWriteBatch"/> on one connection kept open (so the WAL stays
+/// and nothing is opened per write); a turn, and the wait for another process's lock, ends at the storage deadline.
 /// </summary>
 internal sealed class SqliteDialect : ISqlDialect
 {
-    // More waiting writers than this answer busy at once: the queue stays bounded when the file is locked.
-    private const int MaxWaitingWriters = 256;
-
     private readonly string connectionString;
-    private readonly TimeSpan deadline;
-
-    // SQLite has one writer at a time. Writers of this process queue here without blocking a thread; BEGIN IMMEDIATE
-    // still takes the database's write lock, which is what decides.
-    private readonly SemaphoreSlim writerSlot = new(1, 1);
-    private int waitingWriters;
-    private SqliteConnection? writer;
+    private readonly SqliteWriteBatch writes;
 
     public SqliteDialect(string path, TimeSpan deadline)
     {
@@ -30,7 +21,6 @@ internal sealed class SqliteDialect : ISqlDialect
         }
 
         DatabasePath = Path.GetFullPath(path);
-        this.deadline = deadline;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -41,6 +31,7 @@ internal sealed class SqliteDialect : ISqlDialect
             // The busy timeout: how long a statement waits for a lock another process holds.
             DefaultTimeout = (int)Math.Ceiling(deadline.TotalSeconds),
         }.ToString();
+        writes = new SqliteWriteBatch(connectionString, deadline);
     }
 
     public string Name => "sqlite";
@@ -59,46 +50,7 @@ internal sealed class SqliteDialect : ISqlDialect
         return connection;
     }
 
-    public async Task<WriteScope> BeginWriteAsync()
-    {
-        if (Interlocked.Increment(ref waitingWriters) > MaxWaitingWriters)
-        {
-            Interlocked.Decrement(ref waitingWriters);
-            throw new TimeoutException("too many writes are waiting for the database");
-        }
-
-        bool entered;
-        try
-        {
-            entered = await writerSlot.WaitAsync(deadline);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref waitingWriters);
-        }
-
-        if (!entered)
-        {
-            throw new TimeoutException($"no write turn within {deadline.TotalSeconds:0} s");
-        }
-
-        try
-        {
-            if (writer is null)
-            {
-                writer = new SqliteConnection(connectionString);
-                await writer.OpenAsync();
-            }
-
-            // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock before the first read.
-            return new WriteScope(writer, writer.BeginTransaction(deferred: false), EndTurnAsync);
-        }
-        catch
-        {
-            await EndTurnAsync(failed: true);
-            throw;
-        }
-    }
+    public Task<WriteScope> BeginWriteAsync() => writes.BeginAsync();
 
     public async Task CreateSchemaAsync(DbConnection connection)
     {
@@ -108,30 +60,5 @@ internal sealed class SqliteDialect : ISqlDialect
         await SchemaScript.AddMissingColumnsAsync(connection, "SELECT name FROM pragma_table_info('accounts')", "INTEGER");
     }
 
-    public async ValueTask DisposeAsync()
-    {
-        await writerSlot.WaitAsync();
-        if (writer is not null)
-        {
-            await writer.DisposeAsync();
-            writer = null;
-        }
-    }
-
-    /// <summary>Ends a write turn; a turn that failed drops the connection, so the next writer starts on a clean one.</summary>
-    private async ValueTask EndTurnAsync(bool failed)
-    {
-        try
-        {
-            if (failed && writer is not null)
-            {
-                await writer.DisposeAsync();
-                writer = null;
-            }
-        }
-        finally
-        {
-            writerSlot.Release();
-        }
-    }
+    public ValueTask DisposeAsync() => writes.DisposeAsync();
 }

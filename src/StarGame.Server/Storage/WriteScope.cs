@@ -2,12 +2,11 @@ using System.Data.Common;
 
 namespace StarGame.Server;
 
-/// <summary>
-/// A writing transaction on its connection; disposing it rolls back what was not committed and hands the connection
-/// back through <paramref name="release"/>, told whether the connection failed even to roll back.
-/// </summary>
-internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, Func<bool, ValueTask> release) : IAsyncDisposable
+/// <summary>A writing transaction on its connection; disposing it without a commit rolls back what it did.</summary>
+internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, IWriteTurn turn) : IAsyncDisposable
 {
+    private bool ended;
+
     public DbCommand Command(string sql)
     {
         var command = connection.CreateCommand();
@@ -16,22 +15,20 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
         return command;
     }
 
-    public Task CommitAsync() => transaction.CommitAsync();
-
-    public async ValueTask DisposeAsync()
+    public Task CommitAsync()
     {
-        var failed = false;
-        try
+        ended = true;
+        return turn.CommitAsync();
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        if (ended)
         {
-            await transaction.DisposeAsync();
+            return ValueTask.CompletedTask;
         }
-        catch (DbException)
-        {
-            failed = true;
-        }
-        finally
-        {
-            await release(failed);
-        }
+
+        ended = true;
+        return turn.AbandonAsync();
     }
 }

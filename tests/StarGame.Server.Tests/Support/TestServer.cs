@@ -18,10 +18,11 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock { get; }
 
-    public static Task<TestServer> StartSqliteAsync(bool testMode = true)
+    public static Task<TestServer> StartSqliteAsync(bool testMode = true, Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
         var folder = new TempFolder();
-        return StartAsync(Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode), folder);
+        var options = Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode);
+        return StartAsync(adjust is null ? options : adjust(options), folder);
     }
 
     public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) =>
