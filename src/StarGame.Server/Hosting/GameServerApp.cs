@@ -40,9 +40,10 @@ internal static class GameServerApp
         try
         {
             var metrics = app.Services.GetRequiredService<GameMetrics>();
+            var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
             store = new GameStore(options.Storage == StorageProvider.Postgres
-                ? new PostgresDialect(options.PostgresConnectionString, options.StorageTimeout)
-                : new SqliteDialect(options.SqlitePath, options.StorageTimeout), options.StorageTimeout, metrics);
+                ? new PostgresDialect(options.PostgresConnectionString, deadline)
+                : new SqliteDialect(options.SqlitePath, deadline), deadline, metrics);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -87,6 +88,11 @@ internal static class GameServerApp
             new WithdrawLogOperations(accounts),
             new TestOperations(accounts, options.TestMode));
 
+        if (options.Limits.RequestsPerSecondPerConnection > 0 || options.Limits.RequestsPerSecondPerAddress > 0)
+        {
+            app.UseRateLimiter();
+        }
+
         if (options.RequestLog)
         {
             app.UseMiddleware<RequestLog>();
@@ -99,7 +105,6 @@ internal static class GameServerApp
             app.MapPrometheusScrapingEndpoint(MetricsPath);
         }
 
-        app.UseRateLimiter();
         routes.Map(app, new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>()));
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
             "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}",

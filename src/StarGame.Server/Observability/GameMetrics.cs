@@ -35,6 +35,11 @@ internal sealed class GameMetrics
 
     public void Request(string operation, int code, long startedTimestamp)
     {
+        if (!requests.Enabled && !requestDuration.Enabled && !refusals.Enabled)
+        {
+            return;
+        }
+
         var tags = new TagList { { "operation", operation }, { "code", code } };
         requests.Add(1, tags);
         requestDuration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds, tags);
@@ -61,7 +66,12 @@ internal sealed class GameMetrics
         }
     }
 
-    public void Storage(StorageCall call, long startedTimestamp) =>
-        storageDuration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds,
-            new KeyValuePair<string, object?>("call", CallNames[(int)call]));
+    public void Storage(StorageCall call, long startedTimestamp)
+    {
+        if (storageDuration.Enabled)
+        {
+            storageDuration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds,
+                new KeyValuePair<string, object?>("call", CallNames[(int)call]));
+        }
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly ReadSessionPool readSessions;
     private readonly GameMetrics metrics;
 
-    public GameStore(ISqlDialect dialect, TimeSpan deadline, GameMetrics metrics)
+    public GameStore(ISqlDialect dialect, StorageDeadline deadline, GameMetrics metrics)
     {
         this.dialect = dialect;
         this.metrics = metrics;

@@ -12,11 +12,11 @@ internal sealed class PostgresDialect : ISqlDialect
 
     private readonly NpgsqlDataSource dataSource;
 
-    public PostgresDialect(string connectionString, TimeSpan deadline)
+    public PostgresDialect(string connectionString, StorageDeadline deadline)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         // Waiting for a pooled connection, opening one and every command end at the storage deadline.
-        var seconds = (int)Math.Ceiling(deadline.TotalSeconds);
+        var seconds = (int)Math.Ceiling(deadline.Length.TotalSeconds);
         builder.Timeout = seconds;
         builder.CommandTimeout = seconds;
         if (builder.MaxAutoPrepare == 0)

@@ -12,7 +12,7 @@ internal sealed class SqliteDialect : ISqlDialect
     private readonly string connectionString;
     private readonly SqliteWriteBatch writes;
 
-    public SqliteDialect(string path, TimeSpan deadline)
+    public SqliteDialect(string path, StorageDeadline deadline)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -29,7 +29,7 @@ internal sealed class SqliteDialect : ISqlDialect
             // breaks transactions; the writer keeps its own connection and lookups keep theirs in the read sessions.
             Pooling = false,
             // The busy timeout: how long a statement waits for a lock another process holds.
-            DefaultTimeout = (int)Math.Ceiling(deadline.TotalSeconds),
+            DefaultTimeout = (int)Math.Ceiling(deadline.Length.TotalSeconds),
         }.ToString();
         writes = new SqliteWriteBatch(connectionString, deadline);
     }

@@ -8,7 +8,7 @@ namespace StarGame.Server;
 /// commits them all with one sync. A writer's commit returns only after that COMMIT, so nothing is acknowledged
 /// before it is on disk; a failed COMMIT fails every turn of the batch.
 /// </summary>
-internal sealed class SqliteWriteBatch(string connectionString, TimeSpan deadline) : IAsyncDisposable
+internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline deadline) : IAsyncDisposable
 {
     private const string Savepoint = "turn";
     private const int MaxTurnsPerBatch = 64;
@@ -30,19 +30,13 @@ internal sealed class SqliteWriteBatch(string connectionString, TimeSpan deadlin
             throw new TimeoutException("too many writes are waiting for the database");
         }
 
-        bool entered;
         try
         {
-            entered = await slot.WaitAsync(deadline);
+            await QueueWait.EnterAsync(slot, deadline, CancellationToken.None, "write turn");
         }
         finally
         {
             Interlocked.Decrement(ref waiting);
-        }
-
-        if (!entered)
-        {
-            throw new TimeoutException($"no write turn within {deadline.TotalSeconds:0} s");
         }
 
         try
