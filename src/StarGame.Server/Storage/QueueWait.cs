@@ -3,20 +3,20 @@ namespace StarGame.Server;
 /// <summary>Enters a storage queue, or throws TimeoutException (answered busy) once the deadline passes.</summary>
 internal static class QueueWait
 {
-    public static async Task EnterAsync(SemaphoreSlim queue, StorageDeadline deadline, CancellationToken aborted, string what)
+    // The request's own abort is not linked in (that would cost an allocation per wait): a caller that left still
+    // takes its turn, and its command is cancelled there.
+    public static async Task EnterAsync(SemaphoreSlim queue, StorageDeadline deadline, string what)
     {
         if (queue.Wait(0))
         {
             return;
         }
 
-        var expiry = deadline.Token();
-        using var either = aborted.CanBeCanceled ? CancellationTokenSource.CreateLinkedTokenSource(expiry, aborted) : null;
         try
         {
-            await queue.WaitAsync(either?.Token ?? expiry);
+            await queue.WaitAsync(deadline.Token());
         }
-        catch (OperationCanceledException) when (expiry.IsCancellationRequested && !aborted.IsCancellationRequested)
+        catch (OperationCanceledException)
         {
             throw new TimeoutException($"no {what} within {deadline.Length.TotalSeconds:0} s");
         }

@@ -14,7 +14,7 @@ internal sealed class ReadSessionPool(ISqlDialect dialect, string byTokenSql, st
 
     public async Task<AccountState?> FindAsync(AccountLookup who, CancellationToken cancellation)
     {
-        await QueueWait.EnterAsync(free, deadline, cancellation, "read session");
+        await QueueWait.EnterAsync(free, deadline, "read session");
         try
         {
             var session = idle.TryTake(out var kept) ? kept : await ReadSession.OpenAsync(dialect, byTokenSql, byKeySql, cancellation);

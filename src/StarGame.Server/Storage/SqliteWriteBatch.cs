@@ -32,7 +32,7 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
 
         try
         {
-            await QueueWait.EnterAsync(slot, deadline, CancellationToken.None, "write turn");
+            await QueueWait.EnterAsync(slot, deadline, "write turn");
         }
         finally
         {
