@@ -37,6 +37,8 @@ public static class GameServerHost
     public static async Task<int> RunAsync(string[] args)
     {
         var builder = CommandLineBuilder(args);
+        // Structured lines for log collectors; the queue limits and its drop mode come from "Logging:Console".
+        builder.Logging.AddJsonConsole();
         if (!GameServerOptions.TryFromConfiguration(builder.Configuration, out var options, out var configurationError))
         {
             await Console.Error.WriteLineAsync(configurationError);
