@@ -57,6 +57,45 @@ public sealed class ConfigurationTests
         Assert.Contains(provider, error);
     }
 
+    [Theory]
+    [InlineData(new[] { "--environment", "Development" }, false)]
+    [InlineData(new[] { "--environment", "Development", "--Server:TestMode=true" }, true)]
+    public void OnlyTheExplicitSettingTurnsTestModeOn(string[] args, bool testMode)
+    {
+        var builder = GameServerHost.CommandLineBuilder(args);
+
+        Assert.True(GameServerOptions.TryFromConfiguration(builder.Configuration, out var options, out var error), error);
+
+        Assert.Equal("Development", builder.Environment.EnvironmentName);
+        Assert.Equal(testMode, options.TestMode);
+    }
+
+    [Theory]
+    [InlineData("http://0.0.0.0:0", false, false)]
+    [InlineData("http://0.0.0.0:0", true, true)]
+    [InlineData("http://127.0.0.2:0", false, true)]
+    public async Task TestModeListensOnLoopbackUnlessAllowed(string url, bool onAnyAddress, bool starts)
+    {
+        using var folder = new TempFolder();
+        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("db")) with { Url = url, TestModeOnAnyAddress = onAnyAddress };
+
+        var started = await GameServerHost.StartAsync(options);
+        await using var _ = started.Server;
+
+        Assert.Equal(starts, started.Started);
+        Assert.True(starts || started.Error.Contains("Server:TestModeOnAnyAddress", StringComparison.Ordinal), started.Error);
+    }
+
+    [Theory]
+    [InlineData("Limits:RequestsPerSecondPerAddress", "many")]
+    [InlineData("Storage:TimeoutSeconds", "60")]
+    [InlineData("Server:TestMode", "yes")]
+    public void BadLimitSettingsAreRefusedWithTheirName(string key, string value)
+    {
+        Assert.False(GameServerOptions.TryFromConfiguration(Settings((key, value)), out _, out var error));
+        Assert.Contains(key, error);
+    }
+
     private static IConfiguration Settings(params (string Key, string Value)[] values) =>
         new ConfigurationBuilder().AddInMemoryCollection(values.Select(pair => new KeyValuePair<string, string?>(pair.Key, pair.Value))).Build();
 }

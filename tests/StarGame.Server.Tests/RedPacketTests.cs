@@ -25,6 +25,7 @@ public sealed class RedPacketTests
 
         foreach (var id in new[] { 12, 13, 14, 15 })
         {
+            server.Clock.Advance(TimeSpan.FromSeconds(15));
             (await player.PostAsync("v1/gold/drawRedPackage", new { id })).Success();
         }
 
@@ -44,6 +45,7 @@ public sealed class RedPacketTests
         Assert.Equal(4001, (await player.PostAsync("v1/gold/drawRedPackage", new { id = 13 })).Code);
 
         (await player.PostAsync("v1/gold/drawRedPackage", new { id = 11 })).Success();
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
         (await player.PostAsync("v1/gold/drawRedPackage", new { id = 12 })).Success();
 
         Assert.Equal(1000 + 188 + 288, (await player.GameDataAsync()).Int("coin"));

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.Http.Headers;
 
 namespace StarGame.Benchmarks;
 
@@ -9,14 +8,12 @@ namespace StarGame.Benchmarks;
 /// </summary>
 internal sealed class LoadGenerator(LoadTarget target, int connections) : IDisposable
 {
-    private static readonly byte[] Body = """{"appId":2,"version":100}"""u8.ToArray();
-    private static readonly byte[] SuccessPrefix = """{"code":0,"""u8.ToArray();
-
     private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
     {
         Timeout = TimeSpan.FromSeconds(30),
     };
 
+    private readonly ILoadScript[] scripts = [.. Enumerable.Range(0, connections).Select(target.ScriptFor)];
     private readonly List<long> latencies = [];
     private long errors;
     private TimeSpan measured;
@@ -26,7 +23,7 @@ internal sealed class LoadGenerator(LoadTarget target, int connections) : IDispo
     public async Task RunSliceAsync(TimeSpan duration, bool measure)
     {
         var deadline = Stopwatch.GetTimestamp() + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-        var results = await Task.WhenAll(Enumerable.Range(0, connections).Select(_ => Task.Run(() => WorkAsync(deadline))));
+        var results = await Task.WhenAll(Enumerable.Range(0, connections).Select(i => Task.Run(() => WorkAsync(scripts[i], deadline))));
         if (measure)
         {
             latencies.AddRange(results.SelectMany(result => result.Latencies));
@@ -35,26 +32,24 @@ internal sealed class LoadGenerator(LoadTarget target, int connections) : IDispo
         }
     }
 
-    public LoadResult Result() => LoadResult.From(target.Name, latencies, errors, measured);
+    public LoadResult Result(long extraErrors = 0) => LoadResult.From(target.Name, latencies, errors + extraErrors, measured);
 
     public void Dispose() => http.Dispose();
 
-    private async Task<(List<long> Latencies, long Errors)> WorkAsync(long deadline)
+    private async Task<(List<long> Latencies, long Errors)> WorkAsync(ILoadScript script, long deadline)
     {
         var taken = new List<long>(1 << 14);
         long failed = 0;
         while (Stopwatch.GetTimestamp() < deadline)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, target.Url) { Content = new ByteArrayContent(Body) };
-            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            request.Headers.TryAddWithoutValidation("token", target.Token);
+            using var request = script.NextRequest();
             var started = Stopwatch.GetTimestamp();
             try
             {
                 using var response = await http.SendAsync(request);
                 var answer = await response.Content.ReadAsByteArrayAsync();
                 taken.Add(Stopwatch.GetTimestamp() - started);
-                if (!response.IsSuccessStatusCode || !answer.AsSpan().StartsWith(SuccessPrefix))
+                if (!script.Accept(response, answer))
                 {
                     failed++;
                 }

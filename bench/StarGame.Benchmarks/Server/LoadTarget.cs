@@ -1,4 +1,4 @@
 namespace StarGame.Benchmarks;
 
-/// <summary>One loopback endpoint under load and the token its requests carry.</summary>
-internal sealed record LoadTarget(string Name, Uri Url, string Token);
+/// <summary>One loopback endpoint under load; <paramref name="ScriptFor"/> gives connection i its script.</summary>
+internal sealed record LoadTarget(string Name, Func<int, ILoadScript> ScriptFor);

@@ -4,14 +4,13 @@ using System.Globalization;
 namespace StarGame.Benchmarks;
 
 /// <summary>
-/// Load run of "v1/idiom/get": the game server on SQLite and on a throwaway PostgreSQL beside a bare ASP.NET Core
-/// endpoint answering a fixed envelope of the same size, all in this process, on loopback. The targets take turns
-/// in short slices, so a busy moment of the machine falls on all of them alike.
-/// Goal per game target: at least half the bare throughput, p99 under 20 ms, no failed request.
+/// Load run of the game server on SQLite and on a throwaway PostgreSQL, all in this process on loopback:
+/// reads ("v1/idiom/get") beside a bare ASP.NET Core endpoint answering the same bytes, the write path (red-packet
+/// claims on 16 shared accounts, balances checked afterwards), and many idle connections. Targets take turns in short
+/// slices, so a busy moment of the machine falls on all of them alike.
 /// </summary>
 public static class ServerLoadRun
 {
-    private const double P99GoalMilliseconds = 20;
     private static readonly TimeSpan Slice = TimeSpan.FromSeconds(2);
 
     public static int Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
@@ -24,7 +23,7 @@ public static class ServerLoadRun
             return 2;
         }
 
-        Console.WriteLine($"Load run: POST v1/idiom/get, {settings.Connections} connections, {settings.Warmup.TotalSeconds:0} s warm-up + "
+        Console.WriteLine($"Load run: {settings.Connections} connections, {settings.Warmup.TotalSeconds:0} s warm-up + "
             + $"{settings.Duration.TotalSeconds:0} s per target in {Slice.TotalSeconds:0} s turns, loopback, {Environment.ProcessorCount} cores, "
             + $"server GC {System.Runtime.GCSettings.IsServerGC}");
         var folder = Directory.CreateTempSubdirectory("stargame-load-");
@@ -32,7 +31,8 @@ public static class ServerLoadRun
         var running = new List<IAsyncDisposable>();
         try
         {
-            var (sqlite, sqliteError) = await GameServerTarget.StartAsync("game server, SQLite", StorageProvider.Sqlite, Path.Combine(folder.FullName, "load.db"));
+            var (sqlite, sqliteError) = await GameServerTarget.StartAsync("game server, SQLite",
+                LoadRunServer.Options(StorageProvider.Sqlite, Path.Combine(folder.FullName, "load.db")));
             if (sqlite is null)
             {
                 Console.Error.WriteLine($"SQLite game server did not start: {sqliteError}");
@@ -40,16 +40,16 @@ public static class ServerLoadRun
             }
 
             running.Add(sqlite);
-            Console.WriteLine($"Answer size: {sqlite.GameData.Length} bytes (the bare endpoint answers the same bytes)");
             var bare = await BareEnvelopeServer.StartAsync(sqlite.GameData);
             running.Add(bare);
-            var targets = new List<LoadTarget> { new("bare ASP.NET Core", new Uri(bare.BaseAddress, "v1/idiom/get"), sqlite.Token), sqlite.Target };
+            var gameServers = new List<GameServerTarget> { sqlite };
 
             string note;
             (database, note) = await StartPostgresAsync();
             if (database is not null)
             {
-                var (postgres, postgresError) = await GameServerTarget.StartAsync("game server, PostgreSQL", StorageProvider.Postgres, database.ConnectionString);
+                var (postgres, postgresError) = await GameServerTarget.StartAsync("game server, PostgreSQL",
+                    LoadRunServer.Options(StorageProvider.Postgres, database.ConnectionString));
                 if (postgres is null)
                 {
                     note = $"PostgreSQL: game server did not start: {postgresError}";
@@ -57,11 +57,22 @@ public static class ServerLoadRun
                 else
                 {
                     running.Add(postgres);
-                    targets.Add(postgres.Target);
+                    gameServers.Add(postgres);
                 }
             }
 
-            Report(await MeasureAsync(targets, settings), note);
+            Console.WriteLine($"Read answer: {sqlite.GameData.Length} bytes (the bare endpoint answers the same bytes)");
+            var bareTarget = new LoadTarget("bare ASP.NET Core", _ => new ReadScript(new Uri(bare.BaseAddress, "v1/idiom/get"), sqlite.Token));
+            var reads = await MeasureAsync([bareTarget, .. gameServers.Select(server => server.ReadTarget)], settings, _ => Task.FromResult(0));
+            var writes = await MeasureAsync([.. gameServers.Select(server => server.WriteTarget)], settings,
+                index => gameServers[index].CountBalanceMismatchesAsync());
+            LoadReport.Print(reads, writes, note);
+
+            if (settings.IdleConnections > 0)
+            {
+                LoadReport.Print(await IdleConnectionCheck.RunAsync(sqlite.BaseAddress, sqlite.Token, settings.IdleConnections));
+            }
+
             return 0;
         }
         finally
@@ -80,7 +91,9 @@ public static class ServerLoadRun
         }
     }
 
-    private static async Task<IReadOnlyList<LoadResult>> MeasureAsync(IReadOnlyList<LoadTarget> targets, LoadRunSettings settings)
+    /// <summary>Warm-up, then measured turns; <paramref name="afterwardErrors"/> adds errors found by checking target i's state.</summary>
+    private static async Task<IReadOnlyList<LoadResult>> MeasureAsync(IReadOnlyList<LoadTarget> targets, LoadRunSettings settings,
+        Func<int, Task<int>> afterwardErrors)
     {
         var generators = targets.Select(target => new LoadGenerator(target, settings.Connections)).ToArray();
         try
@@ -99,7 +112,13 @@ public static class ServerLoadRun
                 }
             }
 
-            return [.. generators.Select(generator => generator.Result())];
+            var results = new List<LoadResult>();
+            for (var i = 0; i < generators.Length; i++)
+            {
+                results.Add(generators[i].Result(await afterwardErrors(i)));
+            }
+
+            return results;
         }
         finally
         {
@@ -119,26 +138,5 @@ public static class ServerLoadRun
 
         var (database, error) = await ThrowawayPostgres.StartAsync(binaries);
         return (database, database is null ? $"PostgreSQL: skipped, throwaway server did not start: {error}" : "");
-    }
-
-    private static void Report(IReadOnlyList<LoadResult> results, string note)
-    {
-        var bare = results[0];
-        Console.WriteLine();
-        Console.WriteLine($"{"target",-26} {"requests",10} {"errors",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8}  goal");
-        foreach (var result in results)
-        {
-            var share = result.RequestsPerSecond / bare.RequestsPerSecond;
-            var goal = result == bare ? "(yardstick)"
-                : share >= 0.5 && result.P99Milliseconds < P99GoalMilliseconds && result.Errors == 0 ? $"met ({share:P0} of bare)"
-                : $"MISSED ({share:P0} of bare)";
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{result.Target,-26} {result.Requests,10} {result.Errors,7} {result.RequestsPerSecond,10:0} {result.P50Milliseconds,8:0.00} {result.P99Milliseconds,8:0.00}  {goal}"));
-        }
-
-        if (note.Length > 0)
-        {
-            Console.WriteLine(note);
-        }
     }
 }

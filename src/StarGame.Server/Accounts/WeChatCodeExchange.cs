@@ -1,10 +1,11 @@
-using System.Net.Http.Json;
+using System.Net.Http.Headers;
 using System.Text.Json;
 
 namespace StarGame.Server;
 
 /// <summary>
-/// Production: posts {"code"} to the configured exchange service and expects {"openid"} back.
+/// Production: posts {"code"} to the configured exchange service and expects {"openid"} back. The body goes as
+/// plain bytes with a Content-Length: a service that reads no chunked bodies must still see the code.
 /// Fails closed: no service configured, an error or an answer without openid refuses the login.
 /// </summary>
 internal sealed class WeChatCodeExchange(string exchangeUrl, ILogger logger) : ICodeExchange
@@ -20,7 +21,9 @@ internal sealed class WeChatCodeExchange(string exchangeUrl, ILogger logger) : I
 
         try
         {
-            using var response = await Http.PostAsJsonAsync(exchangeUrl, new Dictionary<string, string> { ["code"] = code }, cancellation);
+            using var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["code"] = code }));
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+            using var response = await Http.PostAsync(exchangeUrl, content, cancellation);
             if (response.IsSuccessStatusCode)
             {
                 using var answer = await JsonDocument.ParseAsync(await response.Content.ReadAsStreamAsync(cancellation), default, cancellation);

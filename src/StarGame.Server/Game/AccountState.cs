@@ -15,7 +15,7 @@ internal sealed class AccountState
 
     public long VideoEnergyAt { get; set; }
 
-    public int Coin { get; set; }
+    public long Coin { get; set; }
 
     /// <summary>Fen paid out at once so far (the "money" the player sees).</summary>
     public long PaidFen { get; set; }
@@ -45,6 +45,13 @@ internal sealed class AccountState
 
     public long RedPacketsClaimed { get; set; }
 
+    /// <summary>When the last red packet was paid (Unix seconds).</summary>
+    public long RedPacketAt { get; set; }
+
+    public int RedPacketsToday { get; set; }
+
+    public int VideoGrantsToday { get; set; }
+
     public int DoneLevels => Doing - 1;
 
     public static AccountState Fresh(long uid, GameMoment now)
@@ -70,6 +77,7 @@ internal sealed class AccountState
         SignTiersWithdrawn = 0;
         RedPacketSet = 0;
         RedPacketsClaimed = 0;
+        RedPacketAt = 0;
         Day = now.Day;
         ClearDailyCounters();
     }
@@ -92,5 +100,7 @@ internal sealed class AccountState
         DailyPackets = 0;
         DailyWithdrawn = false;
         SignWithdrawnToday = false;
+        RedPacketsToday = 0;
+        VideoGrantsToday = 0;
     }
 }

@@ -7,9 +7,6 @@ internal static class EnergyMeter
     public const int RefillSeconds = 300;
     public const int VideoPoints = 3;
 
-    /// <summary>Two grants closer than this are one video reported twice.</summary>
-    public const int VideoSpacingSeconds = 15;
-
     public static void Settle(AccountState state, long now)
     {
         if (state.Energy >= Ceiling)
@@ -35,11 +32,17 @@ internal static class EnergyMeter
     public static int SecondsToNext(AccountState state, long now) =>
         state.Energy >= Ceiling ? 0 : (int)(RefillSeconds - Math.Clamp(now - state.EnergyAt, 0, RefillSeconds - 1));
 
-    public static VideoGrantOutcome GrantVideo(AccountState state, long now)
+    /// <summary>Two grants closer than the interval are one video reported twice; the daily cap bounds the rest.</summary>
+    public static VideoGrantOutcome GrantVideo(AccountState state, long now, RewardLimits limits)
     {
-        if (now - state.VideoEnergyAt < VideoSpacingSeconds)
+        if (now - state.VideoEnergyAt < limits.VideoEnergyIntervalSeconds)
         {
             return VideoGrantOutcome.TooSoon;
+        }
+
+        if (limits.VideoEnergyDailyCap > 0 && state.VideoGrantsToday >= limits.VideoEnergyDailyCap)
+        {
+            return VideoGrantOutcome.DailyCapReached;
         }
 
         if (state.Energy >= Ceiling)
@@ -54,6 +57,7 @@ internal static class EnergyMeter
         }
 
         state.VideoEnergyAt = now;
+        state.VideoGrantsToday += 1;
         return VideoGrantOutcome.Granted;
     }
 }

@@ -42,9 +42,46 @@ internal sealed class RedPackets
         return state.RedPacketSet > 0 && slot >= 1 && slot <= PerSet ? slot : 0;
     }
 
-    public static void Claim(AccountState state, int slot)
+    /// <summary>
+    /// Pays packet <paramref name="packetId"/> once. A repeat is answered as such whatever the limits; a new claim
+    /// waits out the interval, stays within the daily cap and never lifts the balance above the ceiling.
+    /// </summary>
+    public RedPacketClaimOutcome Claim(AccountState state, int packetId, RewardLimits limits, long now)
     {
+        var slot = SlotOf(state, packetId);
+        if (slot == 0)
+        {
+            return RedPacketClaimOutcome.UnknownPacket;
+        }
+
+        if (IsClaimed(state, slot))
+        {
+            return RedPacketClaimOutcome.Repeated;
+        }
+
+        var coins = SlotCoins[slot - 1];
+        if (state.Coin > limits.CoinCeiling - coins)
+        {
+            return RedPacketClaimOutcome.CoinCeilingReached;
+        }
+
+        if (limits.RedPacketDailyCap > 0 && state.RedPacketsToday >= limits.RedPacketDailyCap)
+        {
+            return RedPacketClaimOutcome.DailyCapReached;
+        }
+
+        if (SecondsToWait(state, limits, now) > 0)
+        {
+            return RedPacketClaimOutcome.TooSoon;
+        }
+
         state.RedPacketsClaimed = TierMask.With(state.RedPacketsClaimed, slot);
-        state.Coin += SlotCoins[slot - 1];
+        state.Coin += coins;
+        state.RedPacketAt = now;
+        state.RedPacketsToday += 1;
+        return RedPacketClaimOutcome.Claimed;
     }
+
+    public static int SecondsToWait(AccountState state, RewardLimits limits, long now) =>
+        (int)Math.Clamp(state.RedPacketAt + limits.RedPacketIntervalSeconds - now, 0, limits.RedPacketIntervalSeconds);
 }

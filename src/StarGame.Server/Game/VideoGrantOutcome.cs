@@ -5,4 +5,5 @@ internal enum VideoGrantOutcome
     Granted,
     TooSoon,
     AlreadyFull,
+    DailyCapReached,
 }

@@ -1,10 +1,11 @@
+using OpenTelemetry.Metrics;
+
 namespace StarGame.Server;
 
-/// <summary>Composes the server from its options: storage, rules, routes. Shared by the command line and the in-process host.</summary>
+/// <summary>Composes the server from its options: limits, storage, rules, routes, health and metrics. Shared by the command line and the in-process host.</summary>
 internal static class GameServerApp
 {
-    // Kestrel's own cap stays above the 64 KiB the pipeline answers itself, so the player gets a readable refusal.
-    private const long KestrelBodyLimit = 1024 * 1024;
+    public const string MetricsPath = "/metrics";
 
     public static async Task<(WebApplication? App, GameStore? Store, string Error)> CreateAsync(WebApplicationBuilder builder, GameServerOptions options)
     {
@@ -23,20 +24,31 @@ internal static class GameServerApp
             return (null, null, "Storage:Provider is postgres but ConnectionStrings:Postgres is empty");
         }
 
-        builder.WebHost.UseUrls(options.Url);
-        builder.WebHost.ConfigureKestrel(kestrel =>
+        if (TestModeAddress.Refusal(options) is { } refusal)
         {
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = KestrelBodyLimit;
-        });
+            return (null, null, refusal);
+        }
+
+        builder.WebHost.UseUrls(options.Url);
+        builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
+        builder.Services.AddSingleton<GameMetrics>();
+        builder.Services.AddRateLimiter(limiter => RequestRateLimits.Configure(limiter, options.Limits));
+        if (options.Metrics)
+        {
+            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
+                .AddMeter(GameMetrics.MeterName, "Microsoft.AspNetCore.Server.Kestrel")
+                .AddPrometheusExporter());
+        }
 
         var app = builder.Build();
         GameStore? store = null;
         try
         {
+            var metrics = app.Services.GetRequiredService<GameMetrics>();
+            var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
             store = new GameStore(options.Storage == StorageProvider.Postgres
-                ? new PostgresDialect(options.PostgresConnectionString)
-                : new SqliteDialect(options.SqlitePath));
+                ? new PostgresDialect(options.PostgresConnectionString, deadline)
+                : new SqliteDialect(options.SqlitePath, deadline), deadline, metrics);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -46,7 +58,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, clock, authenticator);
+            Compose(app, options, store, clock, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -61,29 +73,47 @@ internal static class GameServerApp
         }
     }
 
-    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ServerClock clock, TokenAuthenticator authenticator)
+    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ServerClock clock, TokenAuthenticator authenticator,
+        GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-        var accounts = new AccountAccess(store);
+        var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
+        var accounts = new AccountAccess(store, metrics);
         ICodeExchange codeExchange = options.TestMode
             ? new TestModeCodeExchange()
             : new WeChatCodeExchange(options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
         var routes = new GameRoutes(
             new AccountOperations(accounts, codeExchange),
-            new ProgressOperations(accounts),
+            new ProgressOperations(accounts, options.Rewards),
             new LevelWithdrawOperations(accounts),
             new CoinOperations(accounts),
-            new RedPacketOperations(accounts, new RedPackets(options.RedPacketsPerSet)),
+            new RedPacketOperations(accounts, new RedPackets(options.RedPacketsPerSet), options.Rewards),
             new SignInOperations(accounts),
             new WelfareOperations(accounts),
             new WithdrawLogOperations(accounts),
             new TestOperations(accounts, options.TestMode));
 
-        app.UseMiddleware<RequestLog>();
-        app.MapGet(HealthEndpoint.Path, new HealthEndpoint(store, loggers.CreateLogger<HealthEndpoint>()).HandleAsync);
-        routes.Map(app, new OperationPipeline(authenticator, clock, loggers.CreateLogger<OperationPipeline>()));
+        if (options.Limits.RequestsPerSecondPerConnection > 0 || options.Limits.RequestsPerSecondPerAddress > 0)
+        {
+            app.UseRateLimiter();
+        }
+
+        if (options.RequestLog)
+        {
+            app.UseMiddleware<RequestLog>();
+        }
+
+        app.MapGet(HealthEndpoint.Path, new HealthEndpoint(store.ProviderName).HandleAsync);
+        app.MapGet(ReadinessEndpoint.Path, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
+        if (options.Metrics)
+        {
+            app.MapPrometheusScrapingEndpoint(MetricsPath);
+        }
+
+        routes.Map(app, new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>()));
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}", store.ProviderName, options.TestMode, options.TimeZone);
+            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}",
+            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics);
     }
 
     private static TimeZoneInfo? ResolveZone(string id)

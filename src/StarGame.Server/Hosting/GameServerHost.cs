@@ -10,8 +10,9 @@ public static class GameServerHost
         builder.Configuration.Sources.Clear();
         builder.Configuration.AddInMemoryCollection();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
-        // The framework's own per-request lines would repeat the request log.
+        // The framework's own per-request lines would repeat the request log; a refused connection is no news.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
         if (app is null || store is null)
         {
@@ -35,7 +36,9 @@ public static class GameServerHost
     /// <summary>The command-line server: settings from appsettings, environment and arguments; runs until shut down.</summary>
     public static async Task<int> RunAsync(string[] args)
     {
-        var builder = WebApplication.CreateSlimBuilder(args);
+        var builder = CommandLineBuilder(args);
+        // Structured lines for log collectors; the queue limits and its drop mode come from "Logging:Console".
+        builder.Logging.AddJsonConsole();
         if (!GameServerOptions.TryFromConfiguration(builder.Configuration, out var options, out var configurationError))
         {
             await Console.Error.WriteLineAsync(configurationError);
@@ -65,4 +68,11 @@ public static class GameServerHost
             await store.DisposeAsync();
         }
     }
+
+    /// <summary>The command line's settings: appsettings.json beside the program, environment, arguments.</summary>
+    internal static WebApplicationBuilder CommandLineBuilder(string[] args) => WebApplication.CreateSlimBuilder(new WebApplicationOptions
+    {
+        Args = args,
+        ContentRootPath = AppContext.BaseDirectory,
+    });
 }

@@ -8,12 +8,18 @@ public sealed record GameServerOptions
     public const string DefaultUrl = "http://127.0.0.1:7001";
     public const string DefaultDebugToken = "stargame-debug-placeholder-token";
     public const string DefaultTimeZone = "Asia/Shanghai";
+    public const int DefaultStorageTimeoutSeconds = 5;
 
     /// <summary>Address to listen on; port 0 takes any free port.</summary>
     public string Url { get; init; } = DefaultUrl;
 
-    /// <summary>Test mode accepts any login code, the debug token and "test/reset". Off by default so production fails closed.</summary>
+    /// <summary>
+    /// Test mode accepts any login code, the debug token and "test/reset". Off by default so production fails closed;
+    /// only the explicit setting turns it on, and only on a loopback address unless <see cref="TestModeOnAnyAddress"/>.
+    /// </summary>
     public bool TestMode { get; init; }
+
+    public bool TestModeOnAnyAddress { get; init; }
 
     public StorageProvider Storage { get; init; } = StorageProvider.Sqlite;
 
@@ -33,6 +39,22 @@ public sealed record GameServerOptions
     /// <summary>Red packets dealt per set: the number of slots on the game's main screen.</summary>
     public int RedPacketsPerSet { get; init; } = RedPackets.DefaultPerSet;
 
+    public ServerLimits Limits { get; init; } = new();
+
+    public RewardLimits Rewards { get; init; } = new();
+
+    /// <summary>Every storage call ends within this time, well inside the client's 20 s; a locked database answers busy.</summary>
+    public TimeSpan StorageTimeout { get; init; } = TimeSpan.FromSeconds(DefaultStorageTimeoutSeconds);
+
+    /// <summary>Readiness fails when the SQLite file's disk has less free space than this.</summary>
+    public long MinFreeDiskBytes { get; init; } = 256L * 1024 * 1024;
+
+    /// <summary>Serves OpenTelemetry metrics for Prometheus at /metrics.</summary>
+    public bool Metrics { get; init; }
+
+    /// <summary>One information line per request; off by default, as production needs none.</summary>
+    public bool RequestLog { get; init; }
+
     /// <summary>Least level logged when the server is started in-process (the command-line server follows its "Logging" settings).</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
 
@@ -42,7 +64,7 @@ public sealed record GameServerOptions
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");
 
-    /// <summary>Reads the "Server:", "Storage:" and "ConnectionStrings:Postgres" settings; false with a reason for an unknown storage provider or a bad packet count.</summary>
+    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
     public static bool TryFromConfiguration(IConfiguration configuration, out GameServerOptions options, out string error)
     {
         options = new GameServerOptions();
@@ -54,29 +76,47 @@ public sealed record GameServerOptions
             return false;
         }
 
-        var perSetText = configuration["Server:RedPacketsPerSet"];
-        var perSet = RedPackets.DefaultPerSet;
-        if (!string.IsNullOrWhiteSpace(perSetText)
-            && (!int.TryParse(perSetText, NumberStyles.Integer, CultureInfo.InvariantCulture, out perSet) || !RedPackets.IsValidPerSet(perSet)))
-        {
-            error = string.Format(CultureInfo.InvariantCulture, "Server:RedPacketsPerSet \"{0}\" is not a whole number from 1 to {1}", perSetText,
-                RedPackets.SlotCoins.Count);
-            return false;
-        }
-
+        var settings = new SettingsReader(configuration);
+        var limits = new ServerLimits();
+        var rewards = new RewardLimits();
         options = new GameServerOptions
         {
             Url = NonEmpty(configuration["urls"], DefaultUrl),
-            TestMode = bool.TryParse(configuration["Server:TestMode"], out var testMode) && testMode,
+            TestMode = settings.Flag("Server:TestMode"),
+            TestModeOnAnyAddress = settings.Flag("Server:TestModeOnAnyAddress"),
             Storage = storage,
             SqlitePath = NonEmpty(configuration["Storage:SqlitePath"], DefaultSqlitePath),
             PostgresConnectionString = configuration.GetConnectionString("Postgres") ?? "",
             TimeZone = NonEmpty(configuration["Server:TimeZone"], DefaultTimeZone),
             DebugToken = configuration["Server:DebugToken"] ?? DefaultDebugToken,
             CodeExchangeUrl = configuration["Server:CodeExchangeUrl"] ?? "",
-            RedPacketsPerSet = perSet,
+            RedPacketsPerSet = settings.Number("Server:RedPacketsPerSet", RedPackets.DefaultPerSet, 1, RedPackets.SlotCoins.Count),
+            StorageTimeout = TimeSpan.FromSeconds(settings.Number("Storage:TimeoutSeconds", DefaultStorageTimeoutSeconds, 1, 15)),
+            MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,
+            Metrics = settings.Flag("Metrics:Prometheus"),
+            RequestLog = settings.Flag("Server:RequestLog"),
+            Limits = new ServerLimits
+            {
+                MaxConnections = settings.Number("Limits:MaxConnections", limits.MaxConnections, 1, 1_000_000),
+                IdleTimeoutSeconds = settings.Number("Limits:IdleTimeoutSeconds", limits.IdleTimeoutSeconds, 1, 3600),
+                HeadersTimeoutSeconds = settings.Number("Limits:HeadersTimeoutSeconds", limits.HeadersTimeoutSeconds, 1, 300),
+                MaxHeaderBytes = settings.Number("Limits:MaxHeaderBytes", limits.MaxHeaderBytes, 1024, 1 << 20),
+                MaxHeaderCount = settings.Number("Limits:MaxHeaderCount", limits.MaxHeaderCount, 4, 1000),
+                MinBodyBytesPerSecond = settings.Number("Limits:MinBodyBytesPerSecond", limits.MinBodyBytesPerSecond, 0, 1 << 20),
+                RequestsPerSecondPerConnection = settings.Number("Limits:RequestsPerSecondPerConnection", limits.RequestsPerSecondPerConnection, 0, 1_000_000),
+                RequestsPerSecondPerAddress = settings.Number("Limits:RequestsPerSecondPerAddress", limits.RequestsPerSecondPerAddress, 0, 1_000_000),
+            },
+            Rewards = new RewardLimits
+            {
+                RedPacketIntervalSeconds = settings.Number("Rewards:RedPacketIntervalSeconds", rewards.RedPacketIntervalSeconds, 0, 86_400),
+                RedPacketDailyCap = settings.Number("Rewards:RedPacketDailyCap", rewards.RedPacketDailyCap, 0, 1_000_000),
+                VideoEnergyIntervalSeconds = settings.Number("Rewards:VideoEnergyIntervalSeconds", rewards.VideoEnergyIntervalSeconds, 0, 86_400),
+                VideoEnergyDailyCap = settings.Number("Rewards:VideoEnergyDailyCap", rewards.VideoEnergyDailyCap, 0, 1_000_000),
+                CoinCeiling = settings.Number("Rewards:CoinCeiling", rewards.CoinCeiling, 1, long.MaxValue / 2),
+            },
         };
-        return true;
+        error = settings.Error;
+        return error.Length == 0;
     }
 
     private static string NonEmpty(string? value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;

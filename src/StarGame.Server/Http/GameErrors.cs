@@ -5,6 +5,9 @@ internal static class GameErrors
 {
     public static readonly OperationResult BadJson = OperationResult.Fail(1001, "请求内容不是有效的JSON对象");
     public static readonly OperationResult BodyTooLarge = OperationResult.Fail(1004, "请求内容过大（超过64KB），已拒绝");
+    public static readonly OperationResult TooManyRequests = OperationResult.Fail(1005, "请求过于频繁，请稍后再试");
+    public static readonly OperationResult BadEncoding = OperationResult.Fail(1006, "请求内容含有无效的文字编码");
+    public static readonly OperationResult BrokenRequest = OperationResult.Fail(1007, "请求不完整或发送过慢，请重试");
     public static readonly OperationResult NotLoggedIn = OperationResult.Fail(1101, "登录已失效，请重新登录");
     public static readonly OperationResult BadLoginCode = OperationResult.Fail(1102, "登录凭证无效，请重新授权登录");
     public static readonly OperationResult TestModeOnly = OperationResult.Fail(1103, "该功能仅在测试环境可用");
@@ -13,11 +16,14 @@ internal static class GameErrors
     public static readonly OperationResult LevelNotPlayable = OperationResult.Fail(2002, "关卡进度与服务器不一致，请重新进入游戏");
     public static readonly OperationResult VideoEnergyTooSoon = OperationResult.Fail(2003, "本次视频的体力已发放，请勿重复领取");
     public static readonly OperationResult EnergyFull = OperationResult.Fail(2004, "当前体力充足，赶紧去闯关吧");
+    public static readonly OperationResult VideoEnergyDailyCap = OperationResult.Fail(2005, "今日视频体力已领完，明天再来吧");
 
     public static readonly OperationResult UnknownTier = OperationResult.Fail(3001, "提现档位不存在");
     public static readonly OperationResult TierWithdrawn = OperationResult.Fail(3003, "该档位已提现，请勿重复提交");
 
     public static readonly OperationResult UnknownRedPacket = OperationResult.Fail(4001, "红包不存在或已过期");
+    public static readonly OperationResult RedPacketDailyCap = OperationResult.Fail(4003, "今日红包已领完，明天再来吧");
+    public static readonly OperationResult CoinCeiling = OperationResult.Fail(4004, "金币已达上限，无法继续领取");
 
     public static readonly OperationResult AlreadySigned = OperationResult.Fail(5002, "今天已经签到过了，明天再来吧");
     public static readonly OperationResult NoSignTierWithdrawable = OperationResult.Fail(5003, "暂无可提现的打卡奖励，继续坚持打卡吧");
@@ -35,6 +41,8 @@ internal static class GameErrors
 
     public static OperationResult NoEnergy(int secondsToNext, int videoPoints) => OperationResult.Fail(2001,
         $"体力不足：{secondsToNext / 60}分{secondsToNext % 60}秒后恢复1点体力，看视频可立即获得{videoPoints}点；有体力后点“立即重试”提交本关");
+
+    public static OperationResult RedPacketTooSoon(int seconds) => OperationResult.Fail(4002, $"领取太频繁，请{seconds}秒后再试");
 
     public static OperationResult TierNotReached(int levelsMissing) => OperationResult.Fail(3002, $"还差{levelsMissing}关才能提现，继续闯关吧");
 

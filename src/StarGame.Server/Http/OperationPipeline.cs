@@ -1,12 +1,15 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace StarGame.Server;
 
 /// <summary>
 /// The one request path every operation shares: bounded body, JSON object, base-field types, token, then the
-/// operation. Whatever goes wrong is answered as an envelope; nothing is thrown past this frame.
+/// operation. Whatever goes wrong is answered as an envelope; nothing is thrown past this frame. A client's broken
+/// request gets 400/408 without a stack trace, a busy database "busy" with one log line per outage.
 /// </summary>
-internal sealed partial class OperationPipeline(TokenAuthenticator authenticator, ServerClock clock, ILogger<OperationPipeline> logger)
+internal sealed partial class OperationPipeline(
+    TokenAuthenticator authenticator, ServerClock clock, GameMetrics metrics, StorageFaultLog storageFaults, ILogger<OperationPipeline> logger)
 {
     private static readonly string[] BaseFields = ["appId", "version"];
 
@@ -14,14 +17,28 @@ internal sealed partial class OperationPipeline(TokenAuthenticator authenticator
 
     private async Task HandleAsync(HttpContext context, GameOperation operation)
     {
+        var started = Stopwatch.GetTimestamp();
         OperationResult result;
+        var status = StatusCodes.Status200OK;
         try
         {
             result = await RunAsync(context, operation);
+            storageFaults.Succeeded();
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             return;
+        }
+        catch (BadHttpRequestException exception)
+        {
+            LogBadRequest(logger, operation.Path, exception.StatusCode, exception.Message);
+            status = exception.StatusCode;
+            result = status == StatusCodes.Status413PayloadTooLarge ? GameErrors.BodyTooLarge : GameErrors.BrokenRequest;
+        }
+        catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
+        {
+            storageFaults.Failed(exception);
+            result = GameErrors.ServerBusy;
         }
         catch (Exception exception)
         {
@@ -29,7 +46,11 @@ internal sealed partial class OperationPipeline(TokenAuthenticator authenticator
             result = GameErrors.ServerBusy;
         }
 
-        await EnvelopeWriter.WriteAsync(context.Response, result);
+        metrics.Request(operation.Path, result.Code, started);
+        if (!context.RequestAborted.IsCancellationRequested)
+        {
+            await EnvelopeWriter.WriteAsync(context.Response, result, status);
+        }
     }
 
     private async Task<OperationResult> RunAsync(HttpContext context, GameOperation operation)
@@ -74,6 +95,9 @@ internal sealed partial class OperationPipeline(TokenAuthenticator authenticator
             document?.Dispose();
         }
     }
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Broken request to {Path} answered {Status}: {Reason}")]
+    private static partial void LogBadRequest(ILogger logger, string path, int status, string reason);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Operation {Path} failed")]
     private static partial void LogOperationFailed(ILogger logger, Exception exception, string path);

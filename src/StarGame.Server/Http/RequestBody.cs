@@ -29,7 +29,16 @@ internal sealed class RequestBody(JsonElement root)
             return GameErrors.WrongType(name);
         }
 
-        value = element.GetString() ?? "";
+        // Valid UTF-8 can still escape a lone surrogate ("\ud800"), which is no text.
+        try
+        {
+            value = element.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            return GameErrors.BadEncoding;
+        }
+
         return null;
     }
 

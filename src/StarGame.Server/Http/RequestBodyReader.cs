@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace StarGame.Server;
 
@@ -43,6 +44,11 @@ internal static class RequestBodyReader
 
     private static (JsonDocument? Document, OperationResult? Error) Parse(byte[] body)
     {
+        if (!Utf8.IsValid(body))
+        {
+            return (null, GameErrors.BadEncoding);
+        }
+
         JsonDocument document;
         try
         {

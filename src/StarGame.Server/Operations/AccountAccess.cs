@@ -1,7 +1,7 @@
 namespace StarGame.Server;
 
 /// <summary>Loads the caller's account as of the request's moment, for reading or inside a locking transaction.</summary>
-internal sealed class AccountAccess(GameStore store)
+internal sealed class AccountAccess(GameStore store, GameMetrics metrics)
 {
     public GameStore Store => store;
 
@@ -19,12 +19,18 @@ internal sealed class AccountAccess(GameStore store)
 
     public async Task<OperationResult> WriteAsync(OperationContext context, Func<AccountState, AccountChange<OperationResult>> decide)
     {
-        var result = await store.UpdateAccountAsync(context.Account, state =>
+        var change = await store.UpdateAccountAsync(context.Account, state =>
         {
             state.CatchUp(context.Now);
             return decide(state);
         });
-        return result ?? GameErrors.NotLoggedIn;
+        if (change is null)
+        {
+            return GameErrors.NotLoggedIn;
+        }
+
+        metrics.Committed(change);
+        return change.Result;
     }
 
     /// <summary>An answer that leaves the account as it was.</summary>
@@ -33,4 +39,6 @@ internal sealed class AccountAccess(GameStore store)
     public static AccountChange<OperationResult> Save(OperationResult result) => new(result, Save: true);
 
     public static AccountChange<OperationResult> SaveWithPayout(OperationResult result, PayoutRecord payout) => new(result, Save: true, payout);
+
+    public static AccountChange<OperationResult> SaveWithCoins(OperationResult result, long coins) => new(result, Save: true, CoinsGranted: coins);
 }

@@ -1,7 +1,7 @@
 namespace StarGame.Server;
 
 /// <summary>Game data, level reports, the level list and energy.</summary>
-internal sealed class ProgressOperations(AccountAccess accounts)
+internal sealed class ProgressOperations(AccountAccess accounts, RewardLimits limits)
 {
     public const string AlreadyCountedMessage = "本关已记录，返回当前进度";
 
@@ -43,9 +43,10 @@ internal sealed class ProgressOperations(AccountAccess accounts)
 
     /// <summary>A watched video's energy; a second grant within the spacing is the same video reported again.</summary>
     public Task<OperationResult> GrantVideoEnergyAsync(OperationContext context) =>
-        accounts.WriteAsync(context, state => EnergyMeter.GrantVideo(state, context.Now.UnixSeconds) switch
+        accounts.WriteAsync(context, state => EnergyMeter.GrantVideo(state, context.Now.UnixSeconds, limits) switch
         {
             VideoGrantOutcome.TooSoon => AccountAccess.Keep(GameErrors.VideoEnergyTooSoon),
+            VideoGrantOutcome.DailyCapReached => AccountAccess.Keep(GameErrors.VideoEnergyDailyCap),
             VideoGrantOutcome.AlreadyFull => AccountAccess.Keep(GameErrors.EnergyFull),
             _ => AccountAccess.Save(OperationResult.Ok(writer =>
             {

@@ -1,7 +1,7 @@
 namespace StarGame.Server;
 
 /// <summary>The floating red packets: the open set, and claiming one for its coins.</summary>
-internal sealed class RedPacketOperations(AccountAccess accounts, RedPackets packets)
+internal sealed class RedPacketOperations(AccountAccess accounts, RedPackets packets, RewardLimits limits)
 {
     public const string RepeatedClaimMessage = "红包已领取过，金币不重复发放";
 
@@ -41,22 +41,18 @@ internal sealed class RedPacketOperations(AccountAccess accounts, RedPackets pac
 
         return accounts.WriteAsync(context, state =>
         {
-            var slot = packets.SlotOf(state, id);
-            if (slot == 0)
-            {
-                return AccountAccess.Keep(GameErrors.UnknownRedPacket);
-            }
-
-            var repeated = RedPackets.IsClaimed(state, slot);
-            if (!repeated)
-            {
-                RedPackets.Claim(state, slot);
-            }
-
+            var now = context.Now.UnixSeconds;
+            var outcome = packets.Claim(state, id, limits, now);
             var coin = state.Coin;
-            var answer = OperationResult.Ok(writer => writer.WriteNumber("coin", coin),
-                repeated ? RepeatedClaimMessage : OperationResult.SuccessMessage);
-            return new(answer, Save: !repeated);
+            return outcome switch
+            {
+                RedPacketClaimOutcome.UnknownPacket => AccountAccess.Keep(GameErrors.UnknownRedPacket),
+                RedPacketClaimOutcome.TooSoon => AccountAccess.Keep(GameErrors.RedPacketTooSoon(RedPackets.SecondsToWait(state, limits, now))),
+                RedPacketClaimOutcome.DailyCapReached => AccountAccess.Keep(GameErrors.RedPacketDailyCap),
+                RedPacketClaimOutcome.CoinCeilingReached => AccountAccess.Keep(GameErrors.CoinCeiling),
+                RedPacketClaimOutcome.Repeated => AccountAccess.Keep(OperationResult.Ok(writer => writer.WriteNumber("coin", coin), RepeatedClaimMessage)),
+                _ => AccountAccess.SaveWithCoins(OperationResult.Ok(writer => writer.WriteNumber("coin", coin)), RedPackets.SlotCoins[packets.SlotOf(state, id) - 1]),
+            };
         });
     }
 }

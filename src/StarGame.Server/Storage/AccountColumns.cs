@@ -11,7 +11,7 @@ internal static class AccountColumns
         new("energy", s => s.Energy, (s, v) => s.Energy = (int)v),
         new("energy_at", s => s.EnergyAt, (s, v) => s.EnergyAt = v),
         new("video_energy_at", s => s.VideoEnergyAt, (s, v) => s.VideoEnergyAt = v),
-        new("coin", s => s.Coin, (s, v) => s.Coin = (int)v),
+        new("coin", s => s.Coin, (s, v) => s.Coin = v),
         new("paid_fen", s => s.PaidFen, (s, v) => s.PaidFen = v),
         new("level_withdrawn", s => s.LevelTiersWithdrawn, (s, v) => s.LevelTiersWithdrawn = v),
         new("sign_streak", s => s.SignStreak, (s, v) => s.SignStreak = (int)v),
@@ -25,6 +25,9 @@ internal static class AccountColumns
         new("sign_withdrawn_today", s => s.SignWithdrawnToday ? 1 : 0, (s, v) => s.SignWithdrawnToday = v != 0),
         new("red_set", s => s.RedPacketSet, (s, v) => s.RedPacketSet = (int)v),
         new("red_claimed", s => s.RedPacketsClaimed, (s, v) => s.RedPacketsClaimed = v),
+        new("red_at", s => s.RedPacketAt, (s, v) => s.RedPacketAt = v),
+        new("red_today", s => s.RedPacketsToday, (s, v) => s.RedPacketsToday = (int)v),
+        new("video_today", s => s.VideoGrantsToday, (s, v) => s.VideoGrantsToday = (int)v),
     ];
 
     /// <summary>"uid, doing, energy, ..." in the order <see cref="Read"/> expects.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace StarGame.Server;
 
 /// <summary>
@@ -11,11 +13,13 @@ internal sealed class GameStore : IAsyncDisposable
 
     private readonly ISqlDialect dialect;
     private readonly ReadSessionPool readSessions;
+    private readonly GameMetrics metrics;
 
-    public GameStore(ISqlDialect dialect)
+    public GameStore(ISqlDialect dialect, StorageDeadline deadline, GameMetrics metrics)
     {
         this.dialect = dialect;
-        readSessions = new ReadSessionPool(dialect, SelectByToken, SelectByKey);
+        this.metrics = metrics;
+        readSessions = new ReadSessionPool(dialect, SelectByToken, SelectByKey, deadline);
     }
 
     public string ProviderName => dialect.Name;
@@ -26,19 +30,44 @@ internal sealed class GameStore : IAsyncDisposable
         await dialect.CreateSchemaAsync(connection);
     }
 
-    public async Task<bool> IsHealthyAsync(CancellationToken cancellation)
+    public string? DatabasePath => dialect.DatabasePath;
+
+    /// <summary>Reads and writes the health row in one write turn: what every payout needs from the database.</summary>
+    public async Task ProbeAsync(long now)
     {
-        await using var connection = await dialect.OpenAsync(cancellation);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT 1";
-        return Convert.ToInt64(await command.ExecuteScalarAsync(cancellation)) == 1;
+        var started = Stopwatch.GetTimestamp();
+        await using (var write = await dialect.BeginWriteAsync())
+        {
+            await using var command = write.Command(
+                "INSERT INTO health (id, probed_at) VALUES (1, @at) ON CONFLICT (id) DO UPDATE SET probed_at = excluded.probed_at; "
+                + "SELECT probed_at FROM health WHERE id = 1");
+            SqlParameters.Add(command, "@at", now);
+            await command.ExecuteScalarAsync();
+            await write.CommitAsync();
+        }
+
+        metrics.Storage(StorageCall.Probe, started);
     }
 
-    public Task<AccountState?> FindAccountAsync(AccountLookup who, CancellationToken cancellation) =>
-        readSessions.FindAsync(who, cancellation);
+    public async Task<AccountState?> FindAccountAsync(AccountLookup who, CancellationToken cancellation)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var state = await readSessions.FindAsync(who, cancellation);
+        metrics.Storage(StorageCall.Read, started);
+        return state;
+    }
 
     /// <summary>Runs <paramref name="decide"/> on the locked account and stores its change; null when there is no such account.</summary>
-    public async Task<TResult?> UpdateAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
+    public async Task<AccountChange<TResult>?> UpdateAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
+        where TResult : class
+    {
+        var started = Stopwatch.GetTimestamp();
+        var change = await UpdateLockedAccountAsync(who, decide);
+        metrics.Storage(StorageCall.Write, started);
+        return change;
+    }
+
+    private async Task<AccountChange<TResult>?> UpdateLockedAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
         where TResult : class
     {
         await using var write = await dialect.BeginWriteAsync();
@@ -74,7 +103,7 @@ internal sealed class GameStore : IAsyncDisposable
         }
 
         await write.CommitAsync();
-        return change.Result;
+        return change;
     }
 
     /// <summary>

@@ -10,12 +10,15 @@ internal interface ISqlDialect : IAsyncDisposable
     /// <summary>Appended to the account select inside a writing transaction (row lock where the database has one).</summary>
     string LockRowSuffix { get; }
 
+    /// <summary>The database file, whose disk the readiness check watches; null for a database server.</summary>
+    string? DatabasePath { get; }
+
     /// <summary>How many connections account lookups may keep open with prepared selects.</summary>
     int MaxReadSessions { get; }
 
     ValueTask<DbConnection> OpenAsync(CancellationToken cancellation);
 
-    /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race.</summary>
+    /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race; a TimeoutException when the database is busy past the deadline.</summary>
     Task<WriteScope> BeginWriteAsync();
 
     Task CreateSchemaAsync(DbConnection connection);

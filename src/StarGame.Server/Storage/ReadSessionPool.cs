@@ -4,9 +4,9 @@ namespace StarGame.Server;
 
 /// <summary>
 /// Account lookups share a bounded set of read sessions; a lookup waits for a free one. Few busy connections beat many
-/// idle ones: the database does less switching. A session that failed is dropped, never reused.
+/// idle ones: the database does less switching. A session that failed is dropped, never reused; the wait ends at the storage deadline.
 /// </summary>
-internal sealed class ReadSessionPool(ISqlDialect dialect, string byTokenSql, string byKeySql) : IAsyncDisposable
+internal sealed class ReadSessionPool(ISqlDialect dialect, string byTokenSql, string byKeySql, StorageDeadline deadline) : IAsyncDisposable
 {
     private readonly ConcurrentBag<ReadSession> idle = [];
     private readonly SemaphoreSlim free = new(dialect.MaxReadSessions, dialect.MaxReadSessions);
@@ -14,7 +14,7 @@ internal sealed class ReadSessionPool(ISqlDialect dialect, string byTokenSql, st
 
     public async Task<AccountState?> FindAsync(AccountLookup who, CancellationToken cancellation)
     {
-        await free.WaitAsync(cancellation);
+        await QueueWait.EnterAsync(free, deadline, "read session");
         try
         {
             var session = idle.TryTake(out var kept) ? kept : await ReadSession.OpenAsync(dialect, byTokenSql, byKeySql, cancellation);

@@ -3,16 +3,16 @@ using Microsoft.Data.Sqlite;
 
 namespace StarGame.Server;
 
-/// <summary>SQLite in WAL mode; writers start with BEGIN IMMEDIATE and wait for each other up to the busy timeout.</summary>
+/// <summary>
+/// SQLite in WAL mode. Writes go through <see cref="SqliteWriteBatch"/> on one connection kept open (so the WAL stays
+/// and nothing is opened per write); a turn, and the wait for another process's lock, ends at the storage deadline.
+/// </summary>
 internal sealed class SqliteDialect : ISqlDialect
 {
     private readonly string connectionString;
+    private readonly SqliteWriteBatch writes;
 
-    // SQLite has one writer at a time. Writers of this process queue here without blocking a thread; BEGIN IMMEDIATE
-    // still takes the database's write lock, which is what decides.
-    private readonly SemaphoreSlim writerSlot = new(1, 1);
-
-    public SqliteDialect(string path)
+    public SqliteDialect(string path, StorageDeadline deadline)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -20,20 +20,25 @@ internal sealed class SqliteDialect : ISqlDialect
             Directory.CreateDirectory(folder);
         }
 
+        DatabasePath = Path.GetFullPath(path);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             // The driver's pool can hand one native handle to two concurrent openers (dotnet/efcore#39008), which
-            // breaks transactions; writes open their own connection and lookups keep theirs in the read sessions.
+            // breaks transactions; the writer keeps its own connection and lookups keep theirs in the read sessions.
             Pooling = false,
-            DefaultTimeout = 30,
+            // The busy timeout: how long a statement waits for a lock another process holds.
+            DefaultTimeout = (int)Math.Ceiling(deadline.Length.TotalSeconds),
         }.ToString();
+        writes = new SqliteWriteBatch(connectionString, deadline);
     }
 
     public string Name => "sqlite";
 
     public string LockRowSuffix => "";
+
+    public string? DatabasePath { get; }
 
     // Reads run in this process: more sessions than cores only queue inside SQLite.
     public int MaxReadSessions { get; } = Environment.ProcessorCount * 2;
@@ -45,35 +50,15 @@ internal sealed class SqliteDialect : ISqlDialect
         return connection;
     }
 
-    public async Task<WriteScope> BeginWriteAsync()
-    {
-        await writerSlot.WaitAsync();
-        SqliteConnection? connection = null;
-        try
-        {
-            connection = new SqliteConnection(connectionString);
-            await connection.OpenAsync();
-            // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock before the first read.
-            return new WriteScope(connection, connection.BeginTransaction(deferred: false), writerSlot);
-        }
-        catch
-        {
-            if (connection is not null)
-            {
-                await connection.DisposeAsync();
-            }
-
-            writerSlot.Release();
-            throw;
-        }
-    }
+    public Task<WriteScope> BeginWriteAsync() => writes.BeginAsync();
 
     public async Task CreateSchemaAsync(DbConnection connection)
     {
         await using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA journal_mode = WAL;\n" + SchemaScript.Build("INTEGER PRIMARY KEY AUTOINCREMENT", "INTEGER");
         await command.ExecuteNonQueryAsync();
+        await SchemaScript.AddMissingColumnsAsync(connection, "SELECT name FROM pragma_table_info('accounts')", "INTEGER");
     }
 
-    public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+    public ValueTask DisposeAsync() => writes.DisposeAsync();
 }

@@ -2,9 +2,11 @@ using System.Data.Common;
 
 namespace StarGame.Server;
 
-/// <summary>A writing transaction with its connection; disposing it rolls back what was not committed and frees the writer slot.</summary>
-internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, SemaphoreSlim? writerSlot) : IAsyncDisposable
+/// <summary>A writing transaction on its connection; disposing it without a commit rolls back what it did.</summary>
+internal sealed class WriteScope(DbConnection connection, DbTransaction transaction, IWriteTurn turn) : IAsyncDisposable
 {
+    private bool ended;
+
     public DbCommand Command(string sql)
     {
         var command = connection.CreateCommand();
@@ -13,18 +15,20 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
         return command;
     }
 
-    public Task CommitAsync() => transaction.CommitAsync();
-
-    public async ValueTask DisposeAsync()
+    public Task CommitAsync()
     {
-        try
+        ended = true;
+        return turn.CommitAsync();
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        if (ended)
         {
-            await transaction.DisposeAsync();
-            await connection.DisposeAsync();
+            return ValueTask.CompletedTask;
         }
-        finally
-        {
-            writerSlot?.Release();
-        }
+
+        ended = true;
+        return turn.AbandonAsync();
     }
 }

@@ -18,21 +18,15 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock { get; }
 
-    public static Task<TestServer> StartSqliteAsync(bool testMode = true)
+    public static Task<TestServer> StartSqliteAsync(bool testMode = true, Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
         var folder = new TempFolder();
-        return StartAsync(Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode), folder);
+        var options = Options(StorageProvider.Sqlite, folder.File("stargame.db"), testMode);
+        return StartAsync(adjust is null ? options : adjust(options), folder);
     }
 
-    public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) => new()
-    {
-        Url = "http://127.0.0.1:0",
-        TestMode = testMode,
-        Storage = storage,
-        SqlitePath = storage == StorageProvider.Sqlite ? database : "",
-        PostgresConnectionString = storage == StorageProvider.Postgres ? database : "",
-        MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-    };
+    public static GameServerOptions Options(StorageProvider storage, string database, bool testMode = true) =>
+        LoopbackServerOptions.For(storage, database, testMode);
 
     public static async Task<TestServer> StartAsync(GameServerOptions options, TempFolder? folder = null)
     {

@@ -1,0 +1,11 @@
+namespace StarGame.Server;
+
+internal enum RedPacketClaimOutcome
+{
+    Claimed,
+    Repeated,
+    UnknownPacket,
+    TooSoon,
+    DailyCapReached,
+    CoinCeilingReached,
+}

@@ -1,0 +1,38 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace StarGame.Server;
+
+/// <summary>
+/// Token buckets per connection and per client address (the built-in rate limiter); a request over either is answered
+/// 429 with envelope code 1005 without reaching the game. Health probes and the metrics scrape are never limited.
+/// </summary>
+internal static class RequestRateLimits
+{
+    private static readonly string[] UnlimitedPaths = [HealthEndpoint.Path, ReadinessEndpoint.Path, GameServerApp.MetricsPath];
+
+    public static void Configure(RateLimiterOptions options, ServerLimits limits)
+    {
+        options.GlobalLimiter = PartitionedRateLimiter.CreateChained(
+            Bucket(limits.RequestsPerSecondPerConnection, context => context.Connection.Id),
+            Bucket(limits.RequestsPerSecondPerAddress, context => context.Connection.RemoteIpAddress?.ToString() ?? ""));
+        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        options.OnRejected = (rejected, _) =>
+        {
+            rejected.HttpContext.RequestServices.GetRequiredService<GameMetrics>().Refused(GameErrors.TooManyRequests.Code);
+            return new ValueTask(EnvelopeWriter.WriteAsync(rejected.HttpContext.Response, GameErrors.TooManyRequests, StatusCodes.Status429TooManyRequests));
+        };
+    }
+
+    private static PartitionedRateLimiter<HttpContext> Bucket(int perSecond, Func<HttpContext, string> key) =>
+        PartitionedRateLimiter.Create<HttpContext, string>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
+            ? RateLimitPartition.GetNoLimiter("")
+            : RateLimitPartition.GetTokenBucketLimiter(key(context), _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = perSecond * 2,
+                TokensPerPeriod = perSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            }));
+}

@@ -1,0 +1,186 @@
+using Microsoft.Data.Sqlite;
+
+namespace StarGame.Server;
+
+/// <summary>
+/// Group commit for the one SQLite writer of this process. Writers take turns on one kept connection; each turn is a
+/// savepoint inside a shared BEGIN IMMEDIATE transaction, and the turn that finds nobody waiting (or a full batch)
+/// commits them all with one sync. A writer's commit returns only after that COMMIT, so nothing is acknowledged
+/// before it is on disk; a failed COMMIT fails every turn of the batch.
+/// </summary>
+internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline deadline) : IAsyncDisposable
+{
+    private const string Savepoint = "turn";
+    private const int MaxTurnsPerBatch = 64;
+
+    // More waiting writers than this answer busy at once: the queue stays bounded when the file is locked.
+    private const int MaxWaitingWriters = 256;
+
+    private readonly SemaphoreSlim slot = new(1, 1);
+    private readonly List<TaskCompletionSource> members = [];
+    private int waiting;
+    private SqliteConnection? connection;
+    private SqliteTransaction? transaction;
+
+    public async Task<WriteScope> BeginAsync()
+    {
+        if (Interlocked.Increment(ref waiting) > MaxWaitingWriters)
+        {
+            Interlocked.Decrement(ref waiting);
+            throw new TimeoutException("too many writes are waiting for the database");
+        }
+
+        try
+        {
+            await QueueWait.EnterAsync(slot, deadline, "write turn");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref waiting);
+        }
+
+        try
+        {
+            if (connection is null)
+            {
+                connection = new SqliteConnection(connectionString);
+                await connection.OpenAsync();
+            }
+
+            // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock before the first read.
+            transaction ??= connection.BeginTransaction(deferred: false);
+            transaction.Save(Savepoint);
+            return new WriteScope(connection, transaction, new Turn(this));
+        }
+        catch (Exception exception)
+        {
+            await EndTurnAsync(failure: exception);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await slot.WaitAsync();
+        if (connection is not null)
+        {
+            await connection.DisposeAsync();
+            connection = null;
+        }
+    }
+
+    private async Task CommitTurnAsync()
+    {
+        var committed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Exception? failure = null;
+        try
+        {
+            transaction!.Release(Savepoint);
+            members.Add(committed);
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+        }
+
+        await EndTurnAsync(failure);
+        if (failure is not null)
+        {
+            throw failure;
+        }
+
+        await committed.Task;
+    }
+
+    private async ValueTask AbandonTurnAsync()
+    {
+        Exception? failure = null;
+        try
+        {
+            transaction!.Rollback(Savepoint);
+            transaction.Release(Savepoint);
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+        }
+
+        await EndTurnAsync(failure);
+    }
+
+    /// <summary>Holding the slot: commits the batch when nobody waits or it is full (or fails it), then passes the slot on.</summary>
+    private async Task EndTurnAsync(Exception? failure)
+    {
+        try
+        {
+            if (failure is null && transaction is not null && (Volatile.Read(ref waiting) == 0 || members.Count >= MaxTurnsPerBatch))
+            {
+                try
+                {
+                    await transaction.CommitAsync();
+                    Finish(null);
+                }
+                catch (Exception exception) when (exception is SqliteException or InvalidOperationException)
+                {
+                    failure = exception;
+                }
+            }
+
+            if (failure is not null)
+            {
+                await DropAsync();
+                Finish(failure);
+            }
+        }
+        finally
+        {
+            slot.Release();
+        }
+    }
+
+    private void Finish(Exception? failure)
+    {
+        foreach (var member in members)
+        {
+            if (failure is null)
+            {
+                member.SetResult();
+            }
+            else
+            {
+                member.SetException(failure);
+            }
+        }
+
+        members.Clear();
+        transaction?.Dispose();
+        transaction = null;
+    }
+
+    /// <summary>After a failure the connection goes too: the next turn starts on a clean one.</summary>
+    private async Task DropAsync()
+    {
+        try
+        {
+            transaction?.Dispose();
+        }
+        catch (SqliteException)
+        {
+            // The transaction is gone with the connection either way.
+        }
+
+        transaction = null;
+        if (connection is not null)
+        {
+            await connection.DisposeAsync();
+            connection = null;
+        }
+    }
+
+    private sealed class Turn(SqliteWriteBatch batch) : IWriteTurn
+    {
+        public Task CommitAsync() => batch.CommitTurnAsync();
+
+        public ValueTask AbandonAsync() => batch.AbandonTurnAsync();
+    }
+}
