@@ -76,7 +76,7 @@ public sealed class DailyUIForm : UIFormBase
         string amount = info.withdrawAmount.ToString(CultureInfo.InvariantCulture);
         if (titleTxt != null) titleTxt.Content = string.Format(TitleFormat, info.withdrawAllCount - info.withdrawAllDone, amount);
         if (moneyTxt != null) moneyTxt.Content = string.Format(MoneyFormat, amount);
-        progressHelper?.InitProgress(info.withdrawAllDone, info.withdrawAllCount, ProgressMode.Sprit);
+        progressHelper?.InitProgress(info.withdrawAllDone, info.withdrawAllCount, ProgressMode.ImageFiled);
         DrawAwardButton(info.status);
         DrawRows(info.GetRank());
     }

@@ -12,7 +12,7 @@ internal static class DailyUIFormTemplate
     private const float CardTop = 190;
     private const float CardHeight = 500;
     private const float ListTop = CardTop + CardHeight + 90;
-    private static readonly Vector2 RowSize = new(980, 196);
+    private static readonly Vector2 RowSize = new(980, 170);
 
     public static GameObject Build()
     {
@@ -57,7 +57,7 @@ internal static class DailyUIFormTemplate
         bar.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.12f);
         bar.Handle!.GetComponent<Image>()!.Color = new Color(1, 0.9f, 0.6f, 0.7f);
         var content = scroll.Content!;
-        content.GetComponent<VerticalLayoutGroup>()!.Spacing = 20;
+        content.GetComponent<VerticalLayoutGroup>()!.Spacing = 14;
         form.dailyPrent = content;
         form.dailyItem = BuildRow(content);
         form.emptyHint = UiKit.Label(rt, "emptyHint", "今日暂无福利任务，明天再来吧", 40, UiKit.Cream, new Vector2(RowSize.X, 120), new Vector2(0, -90),
@@ -69,12 +69,12 @@ internal static class DailyUIFormTemplate
     {
         var row = UiKit.Image(content, "dailyItem", "panel", RowSize, Vector2.Zero).Transform;
         var item = row.GameObject.AddComponent<DailyItem>();
-        UiKit.Image(row, "icon", "icon_redpacket", new Vector2(104, 130), new Vector2(-400, 0));
-        item.titile = UiKit.Label(row, "titile", string.Empty, 46, GameText.zongse, new Vector2(480, 64), new Vector2(-70, 34), TextAnchor.MiddleLeft,
+        UiKit.Image(row, "icon", "icon_redpacket", new Vector2(96, 120), new Vector2(-400, 0));
+        item.titile = UiKit.Label(row, "titile", string.Empty, 46, GameText.zongse, new Vector2(480, 60), new Vector2(-70, 30), TextAnchor.MiddleLeft,
             bold: true);
-        item.content = UiKit.Label(row, "content", DailyItem.TaskText, 34, GameText.dialogTxt, new Vector2(480, 50), new Vector2(-70, -34),
+        item.content = UiKit.Label(row, "content", DailyItem.TaskText, 34, GameText.dialogTxt, new Vector2(480, 46), new Vector2(-70, -32),
             TextAnchor.MiddleLeft);
-        item.click = UiKit.Button(row, "click", "btn_green", DailyItem.OpenLabel, new Vector2(250, 110), new Vector2(330, 0), labelName: "btnTxt",
+        item.click = UiKit.Button(row, "click", "btn_green", DailyItem.OpenLabel, new Vector2(250, 104), new Vector2(330, 0), labelName: "btnTxt",
             fontSize: 42);
         item.btnTxt = item.click.GameObject.GetComponentInChildren<Text>()!;
         var shadow = item.btnTxt.GameObject.AddComponent<Shadow>();
