@@ -71,7 +71,7 @@ public sealed class DailyDialog : UIFormBase
                 if (adBtn != null)
                 {
                     ClickUiButton(adBtn, ShowAd);
-                    SetLabel(adBtn, UIParms?.ContainsKey("btnTxt") == true ? "立即领取" : VideoLabel);
+                    UIExtension.SetButtonLabel(adBtn, UIParms?.ContainsKey("btnTxt") == true ? "立即领取" : VideoLabel);
                 }
                 if (UIParms != null && UIParms.TryGetValue("dailyKey", out var key)) dailykey = key?.ToString() ?? string.Empty;
                 break;
@@ -84,14 +84,9 @@ public sealed class DailyDialog : UIFormBase
         other?.SetActive(true);
         closeBtn?.GameObject.SetActive(false);
         if (otherBtn == null) return;
-        SetLabel(otherBtn, label);
+        UIExtension.SetButtonLabel(otherBtn, label);
         UIExtension.ChangeButtonEnable(otherBtn, !isRecording);
         ClickUiButton(otherBtn, action);
-    }
-
-    private static void SetLabel(Button button, string label)
-    {
-        if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Content = label;
     }
 
     /// <summary>

@@ -86,13 +86,8 @@ public sealed class DailyUIForm : UIFormBase
         if (dailyAwardBtn == null) return;
         bool enabled = status != 3 && !isWithdrawing;
         UIExtension.ChangeButtonEnable(dailyAwardBtn, enabled);
-        SetAwardLabel(status switch { 3 => WithdrawnLabel, 2 => AvailableLabel, _ => PendingLabel });
+        UIExtension.SetButtonLabel(dailyAwardBtn, status switch { 3 => WithdrawnLabel, 2 => AvailableLabel, _ => PendingLabel });
         UIExtension.ClickUiButton(dailyAwardBtn, enabled ? DailyAward : null);
-    }
-
-    private void SetAwardLabel(string label)
-    {
-        if (dailyAwardBtn?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Content = label;
     }
 
     private void DrawRows(List<DailyInfo.DailyAwardInfo> tasks)
@@ -144,7 +139,7 @@ public sealed class DailyUIForm : UIFormBase
             return;
         }
         if (dailyAwardBtn != null) UIExtension.ChangeButtonEnable(dailyAwardBtn, false);
-        SetAwardLabel(WithdrawnLabel);
+        UIExtension.SetButtonLabel(dailyAwardBtn, WithdrawnLabel);
         getData();
     });
 
