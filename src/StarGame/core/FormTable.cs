@@ -20,6 +20,8 @@ public static class FormTable
         new(UIView.LevelDialog, LevelDialogTemplate.Build),
         new(UIView.RedpackedDialog, RedpackedDialogTemplate.Build),
         new(UIView.RedpackedAwardDialog, RedpackedAwardDialogTemplate.Build),
+        new(UIView.DailyUIForm, DailyUIFormTemplate.Build),
+        new(UIView.DailyDialog, DailyDialogTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)

@@ -39,6 +39,9 @@ public sealed class TimeComponent : FrameworkComponent
 
     public DateTime CurDateTime => startDateTime.AddSeconds(World.Time.RealtimeSinceStartup - startTime);
 
+    /// <summary>The calendar day of the clock once it runs from the server's time; the machine's own day before that.</summary>
+    public DateTime Today => startDateTime == DateTime.MinValue ? DateTime.Now.Date : CurDateTime.Date;
+
     public string CurDate => CurDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
     public string DefultTime => DateTime.UtcNow.ToString(ClockFormat, CultureInfo.InvariantCulture);

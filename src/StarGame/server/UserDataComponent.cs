@@ -13,6 +13,8 @@ public sealed class UserDataComponent : FrameworkComponent
     private const string LevelKey = "GameLevelIndex";
     private const string RedpacketKey = "GameRedpacketInfo";
     private const string TokenKey = "GameToken";
+    private const string DailyAwardNamesKey = "GameDailyAwardNames";
+    private const string DailyAwardDayKey = "GameDailyAwardDay";
 
     private List<DepositList> mDepositLists = [];
 
@@ -115,7 +117,30 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public DateTime DailyLastTime { get; set; } = DateTime.MinValue;
 
-    public List<string> DailyAwardNames { get; } = [];
+    /// <summary>
+    /// Names of the daily tasks claimed today, in claim order. They are kept with the settings for the day they were
+    /// claimed on, so a restart still knows which row was claimed; on another day the list reads empty.
+    /// </summary>
+    public IReadOnlyList<string> DailyAwardNames
+    {
+        get
+        {
+            if (GF.Setting.GetString(DailyAwardDayKey, string.Empty) != DailyAwardDay) return [];
+            var text = GF.Setting.GetString(DailyAwardNamesKey, string.Empty);
+            if (text.Length == 0) return [];
+            try
+            {
+                return JsonSerializer.Deserialize<List<string>>(text, RecordJson.Options) ?? [];
+            }
+            catch (JsonException e)
+            {
+                Log.Warning($"Stored daily task names are unreadable: {e.Message}");
+                return [];
+            }
+        }
+    }
+
+    private static string DailyAwardDay => GF.Time.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     public UIFormLogic? mGameUIForm;
     public UIFormLogic? GameUIForm { get => mGameUIForm; set => mGameUIForm = value; }
@@ -126,7 +151,10 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public void AddDailyAwardName(string key)
     {
-        if (!DailyAwardNames.Contains(key)) DailyAwardNames.Add(key);
+        var names = DailyAwardNames;
+        if (names.Contains(key)) return;
+        GF.Setting.SetString(DailyAwardDayKey, DailyAwardDay);
+        GF.Setting.SetString(DailyAwardNamesKey, JsonSerializer.Serialize(names.Append(key).ToList(), RecordJson.Options));
     }
 
     public bool DailyContains(string key) => DailyAwardNames.Contains(key);

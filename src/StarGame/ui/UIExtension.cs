@@ -111,6 +111,15 @@ public static class UIExtension
         });
     }
 
+    /// <summary>A button's label: the first text element inside it.</summary>
+    public static Text? ButtonLabel(Button? button) => button?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+
+    /// <summary>Writes a button's label, when it has one.</summary>
+    public static void SetButtonLabel(Button? button, string label)
+    {
+        if (ButtonLabel(button) is { } text) text.Content = label;
+    }
+
     /// <summary>Greys out and disables a button, or restores it.</summary>
     public static void ChangeButtonEnable(Button button, bool enable)
     {

@@ -6,9 +6,11 @@ namespace StarGame.Desktop.Tests;
 /// <summary>The development build of the game in the real window, taken to its main screen by the developer button.</summary>
 internal static class WindowGame
 {
-    public static void BootToMainScreen(DesktopSession session, World world, IRewardedVideoProvider? videos = null)
+    /// <summary>Boots to the main screen; with <paramref name="server"/> the game talks to that server instead of the test server's address.</summary>
+    public static void BootToMainScreen(DesktopSession session, World world, IRewardedVideoProvider? videos = null, Uri? server = null)
     {
         GameBootstrap.Start(world, new GameHostOptions { DebugMode = true, Audio = new SilentAudioBackend(), RewardedVideo = videos });
+        if (server != null) world.FindObjectOfType<ServerComponent>()!.BaseUrl = server.ToString();
         SharedWindow.RunFrames(session, 3);
         Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
         Taps.Tap(world, FindButton(world, "debugBtn")!);

@@ -14,6 +14,10 @@ public sealed class DailyRankTests
     [InlineData("A,B", "X", "A,B", "A,B")]
     [InlineData("A,B", "A,X", "A,B", "B,A")]
     [InlineData("A+,B,C+,D", "C,A", "B,D,A,C", "B,D,C,A")]
+    // The steps, not the summary: a claimed name that is not among today's tasks still takes its row in claim
+    // order, and the claimed names after it find no row left.
+    [InlineData("A,B", "X,A", "A,B", "B,X")]
+    [InlineData("A,B+,C", "X,B", "A,C,B", "A,C,X")]
     [InlineData("", "A", "", "")]
     public void UnclaimedNamesComeFirstThenClaimedOnesInClaimOrder(string tasks, string claimed, string expectedRecords, string expectedNames)
     {

@@ -36,6 +36,34 @@ public sealed class UserDataStoreTests
     }
 
     [Fact]
+    public void ClaimedDailyNamesSurviveARestartOnTheSameDayAndReadEmptyOnTheNext()
+    {
+        GF.Time.TimeInit(DateTime.Now.ToString(TimeComponent.ClockFormat));
+        GF.UserData.AddDailyAwardName("早安红包");
+        GF.UserData.AddDailyAwardName("午间红包");
+
+        TestGame.Boot(dataPath: game.DataPath).Step();
+        Assert.Equal(["早安红包", "午间红包"], GF.UserData.DailyAwardNames);
+
+        GF.Time.TimeInit(DateTime.Now.AddDays(1).ToString(TimeComponent.ClockFormat));
+        Assert.Empty(GF.UserData.DailyAwardNames);
+        GF.UserData.AddDailyAwardName("晚间红包");
+        Assert.Equal(["晚间红包"], GF.UserData.DailyAwardNames);
+    }
+
+    [Fact]
+    public void UnreadableStoredDailyNamesReadAsNone()
+    {
+        string today = GF.Time.Today.ToString("yyyy-MM-dd");
+        File.WriteAllText(Path.Combine(game.DataPath, "settings.json"),
+            $$"""{"GameDailyAwardDay":"{{today}}","GameDailyAwardNames":"[\"早安红包\""}""");
+
+        TestGame.Boot(dataPath: game.DataPath).Step();
+
+        Assert.Empty(GF.UserData.DailyAwardNames);
+    }
+
+    [Fact]
     public void WithoutAStoredNicknameEachReadIsAFreshGuestName()
     {
         var names = Enumerable.Range(0, 20).Select(_ => GF.UserData.Nickname).ToList();

@@ -9,6 +9,9 @@ public sealed class DailyInfo
     public int status;
     public List<DailyAwardInfo>? contents;
 
+    /// <summary>Every red packet of the day is recorded (so is a day without any).</summary>
+    public bool IsAllDone() => withdrawAllDone >= withdrawAllCount;
+
     /// <summary>One task; <see cref="content"/> is its name and key.</summary>
     public sealed class DailyAwardInfo
     {

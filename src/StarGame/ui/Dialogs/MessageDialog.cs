@@ -27,7 +27,7 @@ public abstract class MessageDialog : UIFormBase
     {
         base.OnInit(userData);
         foreach (var button in new[] { singlebtn, cancelBtn, confirmBtn })
-            if (ButtonLabel(button) is { } label) templateLabels.Add((label, label.Content));
+            if (UIExtension.ButtonLabel(button) is { } label) templateLabels.Add((label, label.Content));
     }
 
     /// <summary>Puts the buttons' labels back to the template's.</summary>
@@ -36,7 +36,6 @@ public abstract class MessageDialog : UIFormBase
         foreach (var (label, content) in templateLabels) label.Content = content;
     }
 
-    private static Text? ButtonLabel(Button? button) => button?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
 
     protected override void OnOpen(object? userData)
     {
@@ -87,6 +86,6 @@ public abstract class MessageDialog : UIFormBase
     private void SetLabel(string key, Button? button)
     {
         if (button == null || UIParms == null || !UIParms.TryGetValue(key, out var label)) return;
-        if (ButtonLabel(button) is { } text) text.Content = label?.ToString() ?? string.Empty;
+        if (UIExtension.ButtonLabel(button) is { } text) text.Content = label?.ToString() ?? string.Empty;
     }
 }
