@@ -16,6 +16,7 @@ public sealed class ConfigurationTests
         Assert.Equal("Asia/Shanghai", options.TimeZone);
         Assert.Equal("stargame-debug-placeholder-token", options.DebugToken);
         Assert.Equal("", options.CodeExchangeUrl);
+        Assert.Equal(2, options.RedPacketsPerSet);
     }
 
     [Fact]
@@ -23,7 +24,8 @@ public sealed class ConfigurationTests
     {
         var configuration = Settings(
             ("Server:TestMode", "true"), ("Storage:Provider", "Postgres"), ("ConnectionStrings:Postgres", "Host=db"),
-            ("Server:TimeZone", "Europe/Berlin"), ("urls", "http://127.0.0.1:7100"), ("Server:CodeExchangeUrl", "https://exchange"));
+            ("Server:TimeZone", "Europe/Berlin"), ("urls", "http://127.0.0.1:7100"), ("Server:CodeExchangeUrl", "https://exchange"),
+            ("Server:RedPacketsPerSet", "5"));
 
         Assert.True(GameServerOptions.TryFromConfiguration(configuration, out var options, out _));
 
@@ -33,6 +35,17 @@ public sealed class ConfigurationTests
         Assert.Equal("Europe/Berlin", options.TimeZone);
         Assert.Equal("http://127.0.0.1:7100", options.Url);
         Assert.Equal("https://exchange", options.CodeExchangeUrl);
+        Assert.Equal(5, options.RedPacketsPerSet);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("6")]
+    [InlineData("two")]
+    public void APacketCountTheMainScreenCannotShowIsRefused(string perSet)
+    {
+        Assert.False(GameServerOptions.TryFromConfiguration(Settings(("Server:RedPacketsPerSet", perSet)), out _, out var error));
+        Assert.Contains("Server:RedPacketsPerSet", error);
     }
 
     [Theory]

@@ -5,7 +5,11 @@ public sealed class RedPacketTests
     [Fact]
     public async Task ASetOfFivePaysEachPacketOnceThenANewSetStarts()
     {
-        await using var server = await TestServer.StartSqliteAsync();
+        var folder = new TempFolder();
+        await using var server = await TestServer.StartAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")) with
+        {
+            RedPacketsPerSet = 5,
+        }, folder);
         var player = await server.NewPlayerAsync();
 
         var set = (await player.PostAsync("v1/gold/redPackage")).Success().List("red_pkg");
@@ -27,5 +31,22 @@ public sealed class RedPacketTests
         Assert.Equal(1000 + 188 + 288 + 388 + 488 + 666, (await player.GameDataAsync()).Int("coin"));
         Assert.Equal([21, 22, 23, 24, 25], (await player.PostAsync("v1/gold/redPackage")).Success().List("red_pkg").Select(p => Envelope.Int(p, "id")));
         Assert.Equal(4001, (await player.PostAsync("v1/gold/drawRedPackage", new { id = 11 })).Code);
+    }
+
+    [Fact]
+    public async Task ByDefaultASetHoldsTwoPacketsOneForEachSlotOfTheMainScreen()
+    {
+        await using var server = await TestServer.StartSqliteAsync();
+        var player = await server.NewPlayerAsync();
+
+        var set = (await player.PostAsync("v1/gold/redPackage")).Success().List("red_pkg");
+        Assert.Equal([11, 12], set.Select(packet => Envelope.Int(packet, "id")));
+        Assert.Equal(4001, (await player.PostAsync("v1/gold/drawRedPackage", new { id = 13 })).Code);
+
+        (await player.PostAsync("v1/gold/drawRedPackage", new { id = 11 })).Success();
+        (await player.PostAsync("v1/gold/drawRedPackage", new { id = 12 })).Success();
+
+        Assert.Equal(1000 + 188 + 288, (await player.GameDataAsync()).Int("coin"));
+        Assert.Equal([21, 22], (await player.PostAsync("v1/gold/redPackage")).Success().List("red_pkg").Select(p => Envelope.Int(p, "id")));
     }
 }

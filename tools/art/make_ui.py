@@ -110,6 +110,25 @@ def panel(px=192):
     return gfx.down(img, (px, px)), [60, 60, 60, 60]
 
 
+def redpacket_panel(px=192):
+    """The red-packet dialogs' card: red body in a gold frame; nine-slice."""
+    S = px * SS
+    size = (S, S)
+    img = new(size)
+    r = 40 * SS
+    m0 = 2 * SS
+    outer = gfx.rrect(size, (m0, m0, S - m0, S - m0), r)
+    gold = gfx.rrect(size, (m0 + 4 * SS, m0 + 4 * SS, S - m0 - 4 * SS, S - m0 - 4 * SS), r - 4 * SS)
+    body = gfx.rrect(size, (m0 + 12 * SS, m0 + 12 * SS, S - m0 - 12 * SS, S - m0 - 12 * SS), r - 12 * SS)
+    gfx.paint(img, outer, gfx.rgb("#7a0a14"))
+    gfx.paint(img, gold, gfx.vgrad(size, [(0, GOLD_HI), (0.3, GOLD), (1, GOLD_LO)]))
+    gfx.paint(img, gfx.top_light(gold, 2 * SS, SS), WHITE, 0.7)
+    gfx.paint(img, body, gfx.vgrad(size, [(0, gfx.rgb("#ff6150")), (0.45, gfx.rgb("#f03a3a")), (1, gfx.rgb("#c81c28"))]))
+    gfx.paint(img, gfx.inner_edge(body, 6 * SS), gfx.rgb("#8a0010"), 0.4)
+    gfx.paint(img, gfx.top_light(body, 3 * SS, 2 * SS), WHITE, 0.35)
+    return gfx.down(img, (px, px)), [56, 56, 56, 56]
+
+
 def panel_title(w=440, h=136):
     """Red ribbon with folded tails; the centre stretches horizontally."""
     S = SS
@@ -728,6 +747,7 @@ def main(root):
     put("board_frame", board_frame())
     put("panel", panel())
     put("panel_title", panel_title())
+    put("redpacket_panel", redpacket_panel())
     for name, col in (("yellow", "#ffb31c"), ("green", "#3cc83c"), ("red", "#f5443c"), ("blue", "#2f8cff")):
         put("btn_" + name, (glossy_pill(300, 128, gfx.rgb(col)), [62, 64, 62, 60]))
     put("btn_close", btn_close())

@@ -1,18 +1,30 @@
 namespace StarGame.Server;
 
-/// <summary>Sets of five floating red packets; packet id = set number × 10 + slot (1 to 5).</summary>
-internal static class RedPackets
+/// <summary>
+/// Sets of floating red packets, as many per set as the game's main screen has slots; packet id = set number × 10 +
+/// slot (1 up to the set size).
+/// </summary>
+internal sealed class RedPackets
 {
+    public const int DefaultPerSet = 2;
+
     public static readonly IReadOnlyList<int> SlotCoins = [188, 288, 388, 488, 666];
+
+    public RedPackets(int perSet) => PerSet = perSet;
+
+    /// <summary>Packets in one set, 1 up to <see cref="SlotCoins"/>' count.</summary>
+    public int PerSet { get; }
+
+    public static bool IsValidPerSet(int perSet) => perSet >= 1 && perSet <= SlotCoins.Count;
 
     public static int PacketId(int set, int slot) => set * 10 + slot;
 
     public static bool IsClaimed(AccountState state, int slot) => TierMask.Has(state.RedPacketsClaimed, slot);
 
     /// <summary>Starts a new set when there is none yet or every packet of the current one is claimed.</summary>
-    public static bool EnsureOpenSet(AccountState state)
+    public bool EnsureOpenSet(AccountState state)
     {
-        var open = state.RedPacketSet > 0 && Enumerable.Range(1, SlotCoins.Count).Any(slot => !IsClaimed(state, slot));
+        var open = state.RedPacketSet > 0 && Enumerable.Range(1, PerSet).Any(slot => !IsClaimed(state, slot));
         if (open)
         {
             return false;
@@ -24,10 +36,10 @@ internal static class RedPackets
     }
 
     /// <summary>The slot of <paramref name="packetId"/> in the current set, or 0 when it is not one of its packets.</summary>
-    public static int SlotOf(AccountState state, int packetId)
+    public int SlotOf(AccountState state, int packetId)
     {
         var slot = packetId - state.RedPacketSet * 10;
-        return state.RedPacketSet > 0 && slot >= 1 && slot <= SlotCoins.Count ? slot : 0;
+        return state.RedPacketSet > 0 && slot >= 1 && slot <= PerSet ? slot : 0;
     }
 
     public static void Claim(AccountState state, int slot)

@@ -13,6 +13,11 @@ internal static class GameServerApp
             return (null, null, $"Unknown time zone \"{options.TimeZone}\"");
         }
 
+        if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
+        {
+            return (null, null, $"Server:RedPacketsPerSet must be 1 to {RedPackets.SlotCoins.Count}, not {options.RedPacketsPerSet}");
+        }
+
         if (options.Storage == StorageProvider.Postgres && string.IsNullOrWhiteSpace(options.PostgresConnectionString))
         {
             return (null, null, "Storage:Provider is postgres but ConnectionStrings:Postgres is empty");
@@ -68,7 +73,7 @@ internal static class GameServerApp
             new ProgressOperations(accounts),
             new LevelWithdrawOperations(accounts),
             new CoinOperations(accounts),
-            new RedPacketOperations(accounts),
+            new RedPacketOperations(accounts, new RedPackets(options.RedPacketsPerSet)),
             new SignInOperations(accounts),
             new WelfareOperations(accounts),
             new WithdrawLogOperations(accounts),

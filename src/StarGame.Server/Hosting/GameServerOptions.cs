@@ -30,6 +30,9 @@ public sealed record GameServerOptions
     /// <summary>Production login code exchange; empty refuses every production login.</summary>
     public string CodeExchangeUrl { get; init; } = "";
 
+    /// <summary>Red packets dealt per set: the number of slots on the game's main screen.</summary>
+    public int RedPacketsPerSet { get; init; } = RedPackets.DefaultPerSet;
+
     /// <summary>Least level logged when the server is started in-process (the command-line server follows its "Logging" settings).</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
 
@@ -39,7 +42,7 @@ public sealed record GameServerOptions
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");
 
-    /// <summary>Reads the "Server:", "Storage:" and "ConnectionStrings:Postgres" settings; false with a reason for an unknown storage provider.</summary>
+    /// <summary>Reads the "Server:", "Storage:" and "ConnectionStrings:Postgres" settings; false with a reason for an unknown storage provider or a bad packet count.</summary>
     public static bool TryFromConfiguration(IConfiguration configuration, out GameServerOptions options, out string error)
     {
         options = new GameServerOptions();
@@ -48,6 +51,16 @@ public sealed record GameServerOptions
         if (!Enum.TryParse<StorageProvider>(provider, ignoreCase: true, out var storage) || !Enum.IsDefined(storage))
         {
             error = string.Format(CultureInfo.InvariantCulture, "Unknown Storage:Provider \"{0}\" (use sqlite or postgres)", provider);
+            return false;
+        }
+
+        var perSetText = configuration["Server:RedPacketsPerSet"];
+        var perSet = RedPackets.DefaultPerSet;
+        if (!string.IsNullOrWhiteSpace(perSetText)
+            && (!int.TryParse(perSetText, NumberStyles.Integer, CultureInfo.InvariantCulture, out perSet) || !RedPackets.IsValidPerSet(perSet)))
+        {
+            error = string.Format(CultureInfo.InvariantCulture, "Server:RedPacketsPerSet \"{0}\" is not a whole number from 1 to {1}", perSetText,
+                RedPackets.SlotCoins.Count);
             return false;
         }
 
@@ -61,6 +74,7 @@ public sealed record GameServerOptions
             TimeZone = NonEmpty(configuration["Server:TimeZone"], DefaultTimeZone),
             DebugToken = configuration["Server:DebugToken"] ?? DefaultDebugToken,
             CodeExchangeUrl = configuration["Server:CodeExchangeUrl"] ?? "",
+            RedPacketsPerSet = perSet,
         };
         return true;
     }

@@ -1,7 +1,7 @@
 namespace StarGame.Server;
 
 /// <summary>The floating red packets: the open set, and claiming one for its coins.</summary>
-internal sealed class RedPacketOperations(AccountAccess accounts)
+internal sealed class RedPacketOperations(AccountAccess accounts, RedPackets packets)
 {
     public const string RepeatedClaimMessage = "红包已领取过，金币不重复发放";
 
@@ -9,11 +9,11 @@ internal sealed class RedPacketOperations(AccountAccess accounts)
     public Task<OperationResult> GetSetAsync(OperationContext context) =>
         accounts.WriteAsync(context, state =>
         {
-            var started = RedPackets.EnsureOpenSet(state);
+            var started = packets.EnsureOpenSet(state);
             return new(OperationResult.Ok(writer =>
             {
                 writer.WriteStartArray("red_pkg");
-                for (var slot = 1; slot <= RedPackets.SlotCoins.Count; slot++)
+                for (var slot = 1; slot <= packets.PerSet; slot++)
                 {
                     if (!RedPackets.IsClaimed(state, slot))
                     {
@@ -41,7 +41,7 @@ internal sealed class RedPacketOperations(AccountAccess accounts)
 
         return accounts.WriteAsync(context, state =>
         {
-            var slot = RedPackets.SlotOf(state, id);
+            var slot = packets.SlotOf(state, id);
             if (slot == 0)
             {
                 return AccountAccess.Keep(GameErrors.UnknownRedPacket);

@@ -51,6 +51,9 @@ public static class GameConst
         /// <summary>Energy ceiling.</summary>
         public static readonly int AitMax = 10;
 
+        /// <summary>Text shadow of the yellow buttons.</summary>
+        public static readonly Engine.Color yellowShadow = new(1f, 0.563f, 0.023f, 1f);
+
         /// <summary>Seconds that must pass between two reward videos of the daily tasks.</summary>
         public static readonly float DailyAdTime = 4;
     }

@@ -6,7 +6,7 @@ namespace StarGame;
 /// The main screen: it hosts the star board, the head-up display and the tab bar, and stays open beneath every
 /// other form. Tab buttons and the head-up display's buttons dispatch by tag through <see cref="OnButtonClick"/>.
 /// </summary>
-public sealed class GameUIForm : UIFormBase
+public sealed partial class GameUIForm : UIFormBase
 {
     private const double AdvertSpacingSeconds = 5;
 
@@ -36,9 +36,6 @@ public sealed class GameUIForm : UIFormBase
     public DateTime lastChangeTime = DateTime.MinValue;
     public bool isInit = true;
 
-    /// <summary>The withdrawal widget's button.</summary>
-    public Button? awardBtn;
-
     /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss".</summary>
     public int AitCD
     {
@@ -58,13 +55,13 @@ public sealed class GameUIForm : UIFormBase
             if (button != null) BindTag(button, TabTags[i]);
         }
         if (AitBtn != null) BindTag(AitBtn, "addAit");
-        if (awardBtn != null) BindTag(awardBtn, "award");
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         GF.UserData.GameUIForm = this;
+        GF.Event.Subscribe(UserDataChangedEventArgs.EventId, UserDataChangeEvent);
         ShowUiForm(0);
         SoundExtension.PlayBGM(GF.Sound, "bg");
         foreach (var obj in GameConst.isDebugMode ? hideObjs : hideReleaseObjs) obj.SetActive(false);
@@ -73,12 +70,14 @@ public sealed class GameUIForm : UIFormBase
         gameMainView.LevelPassed -= ReportPassedLevel;
         gameMainView.LevelPassed += ReportPassedLevel;
         ShowCounters();
+        LoadDeposit();
         gameMainView.Init();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         gameMainView.LevelPassed -= ReportPassedLevel;
+        GF.Event.Unsubscribe(UserDataChangedEventArgs.EventId, UserDataChangeEvent);
         base.OnClose(isShutdown, userData);
     }
 
@@ -106,7 +105,7 @@ public sealed class GameUIForm : UIFormBase
             var record = GF.UserData.GameData;
             if (record == null) return;
             LevelAnswer.Read(data).ApplyTo(record);
-            ShowCounters();
+            PassLevelUIRefresh();
         });
     }
 
@@ -133,6 +132,7 @@ public sealed class GameUIForm : UIFormBase
     public void ShowUiForm(int index)
     {
         changeIocn(index);
+        if (index == 0 && lastIndex != 0 && !GameConst.isDebugMode) InitRedpacket();
         if (index != lastIndex)
         {
             if (!isInit && (DateTime.Now - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)

@@ -46,29 +46,43 @@ internal static class GameUIFormTemplate
         form.AitBtnIcon = form.AitBtn.Transform;
         form.AitBtn.GameObject.AddComponent<GreyScaleEffect>();
 
-        var coin = Pill(root, "coinPill", 0, 260);
-        form.CoinIcon = UiKit.Image(coin, "CoinIcon", "icon_coin", new Vector2(88, 88), new Vector2(-108, 0)).Transform;
-        form.CoinTxt = UiKit.Label(coin, "CoinTxt", "0", 40, UiKit.Gold, new Vector2(170, 50), new Vector2(20, 0), bold: true);
+        var coin = Pill(root, "coinPill", -45, 230);
+        form.CoinIcon = UiKit.Image(coin, "CoinIcon", "icon_coin", new Vector2(88, 88), new Vector2(-93, 0)).Transform;
+        form.CoinTxt = UiKit.Label(coin, "CoinTxt", "0", 40, UiKit.Gold, new Vector2(150, 50), new Vector2(25, 0), bold: true);
 
-        // The withdrawal widget's place; its button opens the withdrawal tab.
-        var cash = Pill(root, "depositItem", 330, 260);
-        UiKit.Image(cash, "cashIcon", "icon_cash", new Vector2(96, 96), new Vector2(-100, 4));
-        UiKit.Label(cash, "cashLabel", "提现", 40, UiKit.White, new Vector2(150, 50), new Vector2(30, 0), bold: true);
-        form.awardBtn = cash.GameObject.AddComponent<Button>();
-        cash.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        form.depositItem = BuildDepositItem(root);
+    }
+
+    /// <summary>The main withdrawal widget: the cash icon, the condition over the level progress, and its button.</summary>
+    private static DepositItem BuildDepositItem(RectTransform root)
+    {
+        var pill = Pill(root, "depositItem", 290, 380);
+        var item = pill.GameObject.AddComponent<DepositItem>();
+        item.depositItemType = DepositItemType.Main;
+        UiKit.Image(pill, "cashIcon", "icon_cash", new Vector2(84, 84), new Vector2(-150, 4));
+        item.title = UiKit.Label(pill, "title", DepositItem.NoTierText, 22, UiKit.Cream, new Vector2(210, 32), new Vector2(-12, 17));
+        item.title.BestFit = true;
+        item.title.BestFitMaxSize = 22;
+        item.progressHelper = ProgressBarLayout.Build(pill, "progress", new Vector2(200, 30), new Vector2(-12, -17), 20);
+        item.deppsitBtn = UiKit.Button(pill, "deppsitBtn", "btn_yellow", "开始闯关", new Vector2(112, 64), new Vector2(130, 2), labelName: "label",
+            fontSize: 22, labelColor: GameText.zongse);
+        return item;
     }
 
     private static RectTransform Pill(RectTransform root, string name, float x, float width) =>
         UiKit.Image(root, name, "hud_pill", new Vector2(width, 84), new Vector2(x, -HudY), anchor: Top).Transform;
 
-    /// <summary>Two red-packet slots at the sides of the board's header.</summary>
+    /// <summary>Two red-packet slots at the sides of the board's header; their names key the slots' stored flags.</summary>
     private static GameObject BuildRedpackets(RectTransform root)
     {
         var node = UiKit.Stretch(root, "redpacketNode");
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -462 : 462;
-            UiKit.Image(node, "redpacket" + i, "icon_redpacket", new Vector2(112, 140), new Vector2(x, -BoardLayout.TargetBarY + 40), anchor: Top);
+            var slot = UiKit.Image(node, "redpacket" + i, "icon_redpacket", new Vector2(112, 140), new Vector2(x, -BoardLayout.TargetBarY + 40), anchor: Top);
+            slot.RaycastTarget = true;
+            var item = slot.GameObject.AddComponent<RedpackedItem>();
+            item.click = slot.GameObject.AddComponent<Button>();
         }
         return node.GameObject;
     }

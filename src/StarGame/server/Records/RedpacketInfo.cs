@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace StarGame;
 
 /// <summary>A red packet; <see cref="item"/> is the main-screen slot that shows it, set by the client.</summary>
@@ -6,6 +8,7 @@ public sealed class RedpacketInfo
     public int id;
     public int coin;
 
-    /// <summary>Name of the slot showing the packet; empty in server data.</summary>
-    public string item = string.Empty;
+    /// <summary>The slot showing the packet; a scene object, so it never goes into the stored set.</summary>
+    [JsonIgnore]
+    public RedpackedItem? item;
 }

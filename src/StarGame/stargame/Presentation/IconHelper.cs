@@ -2,15 +2,17 @@ using StarGame.Engine;
 
 namespace StarGame;
 
-/// <summary>Maps icon names (compared in lower case) to sprites.</summary>
+/// <summary>Maps icon names (compared in lower case) to sprites: the button looks "green" and "yellow".</summary>
 public sealed class IconHelper : GF_Singleton<IconHelper>
 {
-    public List<string> btnNames = [];
+    public List<string> btnNames = ["green", "yellow"];
     public List<Sprite?> btnSprite = [];
     private readonly Dictionary<string, Sprite?> iconLists = [];
 
-    protected override void Start()
+    /// <summary>Fills the table at creation, so a lookup in the same frame already finds the sprites.</summary>
+    protected override void Awake()
     {
+        if (btnSprite.Count == 0) btnSprite.AddRange(btnNames.Select(name => UiKit.Sprite("btn_" + name)));
         for (int i = 0; i < btnNames.Count && i < btnSprite.Count; i++) iconLists[btnNames[i].ToLowerInvariant()] = btnSprite[i];
     }
 

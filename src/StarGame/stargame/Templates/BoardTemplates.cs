@@ -2,7 +2,7 @@ using StarGame.Engine;
 
 namespace StarGame;
 
-/// <summary>Registers the board's built-in templates: the star cell, the five bursts and the energy icon.</summary>
+/// <summary>Registers the board's built-in templates: the star cell, the five bursts, the energy icon and the flying coin.</summary>
 public static class BoardTemplates
 {
     public static void Register(ResourceStore store)
@@ -13,6 +13,7 @@ public static class BoardTemplates
             int c = color;
             store.RegisterTemplate(ResoucesPathEnum.effectPath + "starEffect" + c, () => StarEffectTemplate.Build(c));
         }
-        store.RegisterTemplate(AitTemplate.Path, AitTemplate.Build);
+        FlyingIconTemplate.Register(store, "ait", "icon_ait", 96);
+        FlyingIconTemplate.Register(store, "coin", "icon_coin", 88);
     }
 }

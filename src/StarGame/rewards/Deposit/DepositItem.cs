@@ -1,0 +1,145 @@
+using System.Globalization;
+using StarGame.Engine;
+
+namespace StarGame;
+
+/// <summary>
+/// The withdrawal-progress widget: a level tier (levels passed of levels needed) or a coin tier (coins owned of coins
+/// needed), a condition text, an optional amount and a button whose label, look and action follow the tier's status
+/// and the widget's type.
+/// </summary>
+public sealed class DepositItem : Component
+{
+    /// <summary>The main widget's text while the server has no tier for the player.</summary>
+    public const string NoTierText = "暂无提现档位";
+
+    /// <summary>What every text says once each tier is withdrawn.</summary>
+    public const string AllWithdrawnText = "奖励已领取完毕";
+
+    public DepositItemType depositItemType;
+    public ProgressHelper? progressHelper;
+    public Text? title;
+    public Button? deppsitBtn;
+    public Text? Price;
+    public bool isSetTitle = true;
+    public Action? action;
+    public DepositList? depositInfo;
+
+    /// <summary>Shows a level tier with <paramref name="doneLevel"/> levels passed.</summary>
+    public void Init(int doneLevel, DepositList info)
+    {
+        depositInfo = info;
+        progressHelper?.InitProgress(doneLevel, info.done, ProgressMode.ImageFiled);
+        if (isSetTitle) SetTitle(string.Format("需要通过{0}关才可以提现", Math.Max(0, info.done - doneLevel)));
+        if (Price != null) Price.Content = Yuan(info.amount) + "元";
+        bool main = depositItemType == DepositItemType.Main;
+        switch (info.status)
+        {
+            case 3 when main:
+                SetTitle(AllWithdrawnText);
+                SetButton("开始闯关", true, null, OpenDepositDialog);
+                break;
+            case 3:
+                SetButton("已提现", false, null, null);
+                break;
+            case 2:
+                SetTitle(string.Format("可提现{0}元", Yuan(info.amount)));
+                SetButton("可提现", true, "green", main ? OpenDepositDialog : () => ShowAwardDialog(info.id));
+                break;
+            default:
+                SetButton(main ? "开始闯关" : "去闯关", true, "yellow", main ? OpenDepositDialog : BackToBoard);
+                break;
+        }
+    }
+
+    /// <summary>The main widget with no tier to show: nothing to count towards and nothing to open.</summary>
+    public void InitEmpty()
+    {
+        depositInfo = null;
+        progressHelper?.InitProgress(0, 0, ProgressMode.ImageFiled);
+        SetTitle(NoTierText);
+        SetButton("开始闯关", false, "yellow", null);
+    }
+
+    /// <summary>Shows a coin tier against the stored coin data; without coin data nothing changes.</summary>
+    public void InitCoin(CoinInfo.CoinAwardInfo info)
+    {
+        var coins = GF.UserData.CoinInfo;
+        if (coins == null) return;
+        int needed = CoinsNeeded(coins, info.amount);
+        progressHelper?.InitProgress(coins.gold, needed, ProgressMode.ImageFiled);
+        if (isSetTitle && depositItemType == DepositItemType.Redpacked) SetTitle(string.Format("需要{0}金币可提现{1}元", needed, Yuan(info.amount)));
+        if (isSetTitle && depositItemType == DepositItemType.Coin) SetTitle(string.Format("需要{0}金币", needed));
+        if (Price != null) Price.Content = Yuan(info.amount) + "元";
+        if (deppsitBtn == null) return;
+        if (depositItemType == DepositItemType.Coin)
+        {
+            SetButton("去闯关", true, "yellow", BackToBoard);
+            if (ButtonLabel is { } label)
+            {
+                var shadow = label.GameObject.GetOrAddComponent<Shadow>();
+                shadow.EffectColor = GameConst.Const.yellowShadow;
+                shadow.Enabled = true;
+            }
+        }
+        else if (depositItemType == DepositItemType.Redpacked)
+        {
+            UIExtension.ClickUiButton(deppsitBtn, () =>
+            {
+                UIExtension.CloseUIForm(GF.UI, UIView.RedpackedDialog);
+                (GF.UserData.GameUIForm as GameUIForm)?.ShowUiForm(3);
+            });
+        }
+    }
+
+    /// <summary>The withdrawal hint of the energy and level dialogs: what is missing for the shown tier, or that it is ready.</summary>
+    public string GetContent(int doneLevel)
+    {
+        if (depositInfo == null) return string.Empty;
+        if (depositInfo.status == 3) return AllWithdrawnText;
+        int missing = depositInfo.done - doneLevel;
+        return missing <= 0
+            ? string.Format("可提现{0}元,快去提现吧", Yuan(depositInfo.amount))
+            : string.Format("再通关{0}关即可提现{1}元", missing, Yuan(depositInfo.amount));
+    }
+
+    /// <summary>Coins needed for <paramref name="amount"/> yuan, rounded up, in single precision as the rate is given;
+    /// 0 when the rate has no yuan per unit.</summary>
+    public static int CoinsNeeded(CoinInfo coins, float amount)
+    {
+        if (coins.exchangeAmount <= 0)
+        {
+            Debug.LogWarning("CoinInfo has no exchange amount; no coin tier can be counted.");
+            return 0;
+        }
+        return (int)MathF.Ceiling(amount / coins.exchangeAmount * coins.exchangeRate);
+    }
+
+    /// <summary>Withdraws the tier; on success the owner's reload runs.</summary>
+    public void ShowAwardDialog(int id) => GF.Server.DepositAward(id, success =>
+    {
+        if (success) action?.Invoke();
+    });
+
+    private static void OpenDepositDialog() => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
+
+    private static void BackToBoard() => (GF.UserData.GameUIForm as GameUIForm)?.ShowUiForm(0);
+
+    private static string Yuan(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    private Text? ButtonLabel => deppsitBtn?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+
+    private void SetTitle(string text)
+    {
+        if (title != null) title.Content = text;
+    }
+
+    private void SetButton(string label, bool enabled, string? sprite, Action? onClick)
+    {
+        if (deppsitBtn == null) return;
+        if (ButtonLabel is { } text) text.Content = label;
+        UIExtension.ChangeButtonEnable(deppsitBtn, enabled);
+        if (sprite != null && deppsitBtn.GetComponent<Image>() is { } image) image.Sprite = IconHelper.Instance.GetSprite(sprite);
+        UIExtension.ClickUiButton(deppsitBtn, onClick);
+    }
+}

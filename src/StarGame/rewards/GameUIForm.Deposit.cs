@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace StarGame;
+
+/// <summary>The main screen's withdrawal widget and what a reported level pass refreshes.</summary>
+public sealed partial class GameUIForm
+{
+    public DepositItem? depositItem;
+
+    /// <summary>Set once the levels done reached a tier still in progress and a fresh list was asked for; the next
+    /// reported pass clears it, so a server that keeps the tier in progress is not asked again and again.</summary>
+    private bool depositRefreshAsked;
+
+    /// <summary>Loads the tiers for the widget; without a login there is nothing to load.</summary>
+    private void LoadDeposit()
+    {
+        if (GF.UserData.GameData == null) return;
+        GF.Server.DepositList((success, _) =>
+        {
+            if (success) DepositRefresh();
+        });
+    }
+
+    /// <summary>Shows the first tier; when the levels done just reached it while it is still in progress, asks once for a fresh list.</summary>
+    public void DepositRefresh()
+    {
+        var data = GF.UserData.GameData;
+        if (depositItem == null || data == null) return;
+        var tiers = GF.UserData.DepositLists;
+        if (tiers.Count == 0)
+        {
+            depositItem.InitEmpty();
+            return;
+        }
+        var first = tiers[0];
+        int done = data.doing - 1;
+        depositItem.Init(done, first);
+        if (done != first.done || first.status != 1 || depositRefreshAsked) return;
+        depositRefreshAsked = true;
+        GF.Server.DepositList((success, _) =>
+        {
+            if (success) DepositRefresh();
+        });
+    }
+
+    /// <summary>After a reported pass: the level, the counters, the widget, and the withdrawal chance when the server offers one.</summary>
+    public void PassLevelUIRefresh()
+    {
+        var data = GF.UserData.GameData;
+        if (data == null) return;
+        setLevel();
+        ShowCounters();
+        depositRefreshAsked = false;
+        DepositRefresh();
+        if (data.canWithdraw) ShowWithdrawChance(data);
+    }
+
+    private static void ShowWithdrawChance(GameData data)
+    {
+        var tiers = GF.UserData.DepositLists;
+        float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
+        GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", amount.ToString(CultureInfo.InvariantCulture)), "温馨提示",
+            "立即提现", () => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog), true, true, "answer");
+    }
+
+    public void UserDataChangeEvent(object? sender, Framework.GameEventArgs e)
+    {
+        if (e is UserDataChangedEventArgs { Type: UserDataType.Despoist }) DepositRefresh();
+    }
+}
