@@ -20,6 +20,7 @@ public static class FormTable
         new(UIView.LevelDialog, LevelDialogTemplate.Build),
         new(UIView.RedpackedDialog, RedpackedDialogTemplate.Build),
         new(UIView.RedpackedAwardDialog, RedpackedAwardDialogTemplate.Build),
+        new(UIView.SignUIForm, SignUIFormTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)

@@ -11,7 +11,7 @@ namespace StarGame;
 internal static class GameUIFormTemplate
 {
     private const float HudY = 92;
-    private const float TabBarHeight = 176;
+    internal const float TabBarHeight = 176;
     private const float TabWidth = 216;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
