@@ -18,6 +18,8 @@ public static class FormTable
         new(UIView.PrivacyDialog, PrivacyDialogTemplate.Build),
         new(UIView.ErrorDialog, ErrorDialogTemplate.Build),
         new(UIView.LevelDialog, LevelDialogTemplate.Build),
+        new(UIView.AitDialog, AitDialogTemplate.Build),
+        new(UIView.RewardVideoDialog, RewardVideoDialogTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)
