@@ -21,6 +21,7 @@ public static class FormTable
         new(UIView.RedpackedDialog, RedpackedDialogTemplate.Build),
         new(UIView.RedpackedAwardDialog, RedpackedAwardDialogTemplate.Build),
         new(UIView.SignUIForm, SignUIFormTemplate.Build),
+        new(UIView.UserUIForm, UserUIFormTemplate.Build),
         new(UIView.AitDialog, AitDialogTemplate.Build),
         new(UIView.RewardVideoDialog, RewardVideoDialogTemplate.Build),
     ];

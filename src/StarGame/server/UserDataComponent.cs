@@ -13,16 +13,25 @@ public sealed class UserDataComponent : FrameworkComponent
     private const string LevelKey = "GameLevelIndex";
     private const string RedpacketKey = "GameRedpacketInfo";
     private const string TokenKey = "GameToken";
+    private const string GuestNameKey = "GameGuestName";
 
     private List<DepositList> mDepositLists = [];
 
     public string UUID { get => GF.Setting.GetString("GameUUID", string.Empty); set => GF.Setting.SetString("GameUUID", value); }
 
-    /// <summary>The stored nickname, or a fresh guest name at each read when none is stored.</summary>
+    /// <summary>The nickname stored at login, or else the installation's guest name, drawn once and kept.</summary>
     public string Nickname
     {
-        get => GF.Setting.GetString("GameNickname", string.Empty) is { Length: > 0 } name ? name : "游客" + GameRandom.Range(10000, 99999);
+        get => GF.Setting.GetString("GameNickname", string.Empty) is { Length: > 0 } name ? name : GuestName();
         set => GF.Setting.SetString("GameNickname", value);
+    }
+
+    private static string GuestName()
+    {
+        if (GF.Setting.GetString(GuestNameKey, string.Empty) is { Length: > 0 } kept) return kept;
+        string drawn = "游客" + GameRandom.Range(10000, 99999);
+        GF.Setting.SetString(GuestNameKey, drawn);
+        return drawn;
     }
 
     public string HeadPic { get => GF.Setting.GetString("GameHeadPic", string.Empty); set => GF.Setting.SetString("GameHeadPic", value); }
