@@ -59,7 +59,7 @@ internal static class SignUIFormTemplate
     /// <summary>The row template: the tier's days and what is missing over its progress, its amount (which pulses) and its button.</summary>
     private static SignItem BuildRow(RectTransform content)
     {
-        var row = UiKit.Image(content, "signItem", "hud_pill", new Vector2(ListWidth - 80, RowHeight), Vector2.Zero, new Color(1f, 0.93f, 0.8f)).Transform;
+        var row = UiKit.Image(content, "signItem", "white", new Vector2(ListWidth - 80, RowHeight), Vector2.Zero, new Color(1f, 0.9f, 0.74f)).Transform;
         var item = row.GameObject.AddComponent<SignItem>();
         var badge = UiKit.Image(row, "animObj", "icon_redpacket", new Vector2(130, 162), new Vector2(-360, 0)).Transform;
         item.animObj = badge;
