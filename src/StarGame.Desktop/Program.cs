@@ -33,5 +33,6 @@ GameBootstrap.Start(world, new GameHostOptions
     DebugMode = DesktopBuild.IsDebugMode,
     Audio = audio,
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
+    ImageDownloader = new DesktopImageDownloader(),
 });
 return session.Run(options);

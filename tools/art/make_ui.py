@@ -372,6 +372,24 @@ def icon_add(px=64):
     return gfx.down(img, (px, px))
 
 
+def icon_video(px=96):
+    """A film screen with a play mark: the watch-a-video buttons."""
+    S, size, c, img = icon_base(px)
+    screen = gfx.rrect(size, (S * 0.08, S * 0.18, S * 0.92, S * 0.82), S * 0.16)
+    gfx.shadow(img, screen, 0, SS * 1.5, SS * 1.5, (40, 0, 20, 255), 0.45)
+    gfx.paint(img, screen, WHITE)
+    face = gfx.shrink(screen, S * 0.05)
+    pink = gfx.rgb("#ff4f6e")
+    gfx.paint(img, face, gfx.vgrad(size, [(0, gfx.rgb("#ff9a8a")), (0.5, pink), (1, gfx.rgb("#d8224f"))], S * 0.2, S * 0.8))
+    gfx.paint(img, gfx.inner_edge(face, SS * 3), gfx.rgb("#8a0a30"), 0.35)
+    play = gfx.rounded(gfx.poly(size, [(c - S * 0.13, c - S * 0.19), (c + S * 0.2, c), (c - S * 0.13, c + S * 0.19)]), SS * 2)
+    gfx.shadow(img, play, 0, SS * 1.5, SS, gfx.rgb("#7a0a2a"), 0.6)
+    gfx.paint(img, play, WHITE)
+    cap = gfx.inter(gfx.ellipse(size, (S * 0.1, S * 0.1, S * 0.9, c - S * 0.04)), face)
+    gfx.paint(img, cap, WHITE, 0.22)
+    return gfx.down(img, (px, px))
+
+
 def banknote(img, size, cx, cy, w, h, ang):
     S = SS
     note = new(size)
@@ -761,6 +779,7 @@ def main(root):
     put("icon_coin", icon_coin())
     put("icon_redpacket", icon_redpacket())
     put("icon_add", icon_add())
+    put("icon_video", icon_video())
     put("icon_cash", icon_cash())
     for name, fn in TABS.items():
         off, on = tab_icon(fn)

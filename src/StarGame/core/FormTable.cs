@@ -22,6 +22,10 @@ public static class FormTable
         new(UIView.RedpackedAwardDialog, RedpackedAwardDialogTemplate.Build),
         new(UIView.DailyUIForm, DailyUIFormTemplate.Build),
         new(UIView.DailyDialog, DailyDialogTemplate.Build),
+        new(UIView.SignUIForm, SignUIFormTemplate.Build),
+        new(UIView.UserUIForm, UserUIFormTemplate.Build),
+        new(UIView.AitDialog, AitDialogTemplate.Build),
+        new(UIView.RewardVideoDialog, RewardVideoDialogTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)

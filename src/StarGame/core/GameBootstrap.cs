@@ -44,7 +44,7 @@ public static class GameBootstrap
         root.AddComponent<WebRequestComponent>();
         root.AddComponent<UserDataComponent>();
         var uiHelper = root.AddComponent<UIHelperComponent>();
-        root.AddComponent<PluginsComponent>();
+        root.AddComponent<PluginsComponent>().ImageDownloader = host.ImageDownloader;
         root.AddComponent<ServerComponent>();
         root.AddComponent<ADComponent>().RewardedVideoProvider = host.RewardedVideo ?? new NoFillRewardedVideoProvider();
         root.AddComponent<TimeComponent>();

@@ -2,7 +2,7 @@ using StarGame.Framework;
 
 namespace StarGame;
 
-/// <summary>What the host decides for the game it starts: its build switch, its audio output and its advert provider.</summary>
+/// <summary>What the host decides for the game it starts: its build switch, its audio output, its advert provider and its picture downloader.</summary>
 public sealed record GameHostOptions
 {
     /// <summary>Whether this is the development build (<see cref="GameConst.isDebugMode"/>).</summary>
@@ -13,4 +13,7 @@ public sealed record GameHostOptions
 
     /// <summary>Shows the rewarded videos; without one, every request ends as no fill.</summary>
     public IRewardedVideoProvider? RewardedVideo { get; init; }
+
+    /// <summary>Fetches web pictures (the player's avatar); without one the default avatar stays.</summary>
+    public IImageDownloader? ImageDownloader { get; init; }
 }

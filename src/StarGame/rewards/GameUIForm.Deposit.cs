@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace StarGame;
 
@@ -59,7 +58,7 @@ public sealed partial class GameUIForm
     {
         var tiers = GF.UserData.DepositLists;
         float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
-        GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", amount.ToString(CultureInfo.InvariantCulture)), "温馨提示",
+        GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", GameFormat.Yuan(amount)), "温馨提示",
             "立即提现", () => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog), true, true, "answer");
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GameUIForm
 
     /// <summary>
     /// Slot i shows entry i of the stored set while its flag holds. With every slot claimed, or no set stored, a new set
-    /// is fetched; until it arrives (or when the fetch fails) no slot shows, since none has a packet to open. Slots
+    /// is fetched (none without a login); until it arrives (or when the fetch fails) no slot shows, since none has a packet to open. Slots
     /// beyond the set are hidden.
     /// </summary>
     public void RedpacketUpdate()
@@ -36,6 +36,7 @@ public sealed partial class GameUIForm
             return;
         }
         foreach (var item in redpacketItems) item.SetStatus(false);
+        if (GF.UserData.GameData == null) return;
         GF.Server.RedpacketInfo(success =>
         {
             var fetched = success ? GF.UserData.RedpacketInfos : null;

@@ -36,7 +36,6 @@ public sealed partial class GameUIForm : UIFormBase
     public DateTime lastChangeTime = DateTime.MinValue;
     public bool isInit = true;
 
-
     /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss".</summary>
     public int AitCD
     {

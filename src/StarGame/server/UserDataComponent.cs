@@ -15,16 +15,25 @@ public sealed class UserDataComponent : FrameworkComponent
     private const string TokenKey = "GameToken";
     private const string DailyAwardNamesKey = "GameDailyAwardNames";
     private const string DailyAwardDayKey = "GameDailyAwardDay";
+    private const string GuestNameKey = "GameGuestName";
 
     private List<DepositList> mDepositLists = [];
 
     public string UUID { get => GF.Setting.GetString("GameUUID", string.Empty); set => GF.Setting.SetString("GameUUID", value); }
 
-    /// <summary>The stored nickname, or a fresh guest name at each read when none is stored.</summary>
+    /// <summary>The nickname stored at login, or else the installation's guest name, drawn once and kept.</summary>
     public string Nickname
     {
-        get => GF.Setting.GetString("GameNickname", string.Empty) is { Length: > 0 } name ? name : "游客" + GameRandom.Range(10000, 99999);
+        get => GF.Setting.GetString("GameNickname", string.Empty) is { Length: > 0 } name ? name : GuestName();
         set => GF.Setting.SetString("GameNickname", value);
+    }
+
+    private static string GuestName()
+    {
+        if (GF.Setting.GetString(GuestNameKey, string.Empty) is { Length: > 0 } kept) return kept;
+        string drawn = "游客" + GameRandom.Range(10000, 99999);
+        GF.Setting.SetString(GuestNameKey, drawn);
+        return drawn;
     }
 
     public string HeadPic { get => GF.Setting.GetString("GameHeadPic", string.Empty); set => GF.Setting.SetString("GameHeadPic", value); }
@@ -231,12 +240,18 @@ public sealed class UserDataComponent : FrameworkComponent
     public void ShowNotice(string content, string title) =>
         ShowSingleBtnDilaog(content, title, "确定", () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
 
-    public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos) =>
+    /// <summary>
+    /// The common single-button notice. <paramref name="isShowCloseBtn"/> shows its close button and, unless
+    /// <paramref name="closeOnClick"/> says otherwise, makes the button close the notice after its action.
+    /// </summary>
+    public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos,
+        bool? closeOnClick = null) =>
         UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, new Dictionary<string, object?>
         {
             ["title"] = title,
             ["content"] = content,
-            ["isClose"] = isShowCloseBtn,
+            ["isClose"] = closeOnClick ?? isShowCloseBtn,
+            ["close"] = isShowCloseBtn,
             ["single"] = true,
             ["singleTxt"] = btnTxt,
             ["singleClick"] = btnClick,

@@ -132,6 +132,8 @@ public static class UIExtension
     public static void CloseBtnDelay(Button target)
     {
         var group = target.GameObject.GetOrAddComponent<CanvasGroup>();
+        // A dialog opened again within the delay starts over; the earlier opening's fade must not show it early.
+        DOTween.Kill(group);
         group.Alpha = 0;
         target.Interactable = false;
         DOTween.Sequence()

@@ -2,7 +2,7 @@ namespace StarGame.Tests;
 
 /// <summary>
 /// The main screen of a logged-in player against a scripted server: the progress record comes from
-/// <see cref="GameDataJson"/>, every other path from the given answers by path (a plain success when not listed).
+/// <see cref="GameDataJson"/>, every other path from the given answers by path (a plain success when not listed; no tiers and no red packets unless given).
 /// </summary>
 internal sealed class RewardScreen : IAsyncDisposable
 {
@@ -28,12 +28,16 @@ internal sealed class RewardScreen : IAsyncDisposable
 
     public const string WithdrawListPath = "/v1/idiom/getWithdrawList";
 
+    /// <summary>The red-packet set the board asks for; a test that gives none gets an empty set.</summary>
+    public const string RedpacketSetPath = "/v1/gold/redPackage";
+
     /// <summary>A tier list answer; a test that gives none gets no tiers with two levels done.</summary>
     public static ScriptedReply Tiers(int done, string tiers) => ScriptedReply.Envelope(0, "ok", $$"""{"done":{{done}},"withdrawList":[{{tiers}}]}""");
 
     public static async Task<RewardScreen> StartAsync(Dictionary<string, Func<ScriptedReply>> answers)
     {
         answers.TryAdd(WithdrawListPath, () => Tiers(2, ""));
+        answers.TryAdd(RedpacketSetPath, () => ScriptedReply.Envelope(0, "ok", """{"red_pkg":[]}"""));
         var server = await ScriptedServer.StartAsync();
         server.Reply = request => request.Target == "/v1/idiom/get"
             ? ScriptedReply.Envelope(0, "ok", GameDataJson)

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace StarGame.Tests;
 
-/// <summary>The store's own rules: tier order, claimed daily names, guest nicknames.</summary>
+/// <summary>The store's own rules: tier order, claimed daily names, the guest nickname.</summary>
 public sealed class UserDataStoreTests
 {
     private readonly TestGame game = TestGame.Boot();
@@ -64,12 +64,12 @@ public sealed class UserDataStoreTests
     }
 
     [Fact]
-    public void WithoutAStoredNicknameEachReadIsAFreshGuestName()
+    public void WithoutAStoredNicknameTheGuestNameIsDrawnOnceAndKept()
     {
         var names = Enumerable.Range(0, 20).Select(_ => GF.UserData.Nickname).ToList();
 
-        Assert.All(names, n => Assert.Matches(new Regex("^游客[1-9][0-9]{4}$"), n));
-        Assert.True(names.Distinct().Count() > 1);
+        Assert.Matches(new Regex("^游客[1-9][0-9]{4}$"), names[0]);
+        Assert.All(names, n => Assert.Equal(names[0], n));
         Assert.False(GF.Setting.HasSetting("GameNickname"));
         GF.UserData.Nickname = "玩家7";
         Assert.Equal("玩家7", GF.UserData.Nickname);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using StarGame.Engine;
 
 namespace StarGame;
@@ -125,7 +124,7 @@ public sealed class DepositItem : Component
 
     private static void BackToBoard() => (GF.UserData.GameUIForm as GameUIForm)?.ShowUiForm(0);
 
-    private static string Yuan(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+    private static string Yuan(float amount) => GameFormat.Yuan(amount);
 
     private Text? ButtonLabel => deppsitBtn?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
 
