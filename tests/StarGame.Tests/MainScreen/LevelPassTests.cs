@@ -4,20 +4,10 @@ namespace StarGame.Tests;
 
 public class LevelPassTests
 {
-    /// <summary>A pair at the bottom left and a few lone stars; with 480 points the pair passes level 1.</summary>
     private static MainScreenGame NearlyPassed()
     {
         var screen = MainScreenGame.Start();
-        var colors = new int[10, 10];
-        for (int y = 0; y < 10; y++)
-            for (int x = 0; x < 10; x++) colors[y, x] = -1;
-        colors[9, 0] = colors[9, 1] = 0;
-        colors[9, 2] = 1;
-        colors[9, 3] = 2;
-        colors[8, 2] = 3;
-        screen.Board.LoadBoard(colors);
-        screen.Board.scoreAll = 480;
-        screen.Game.Step();
+        screen.LoadNearlyPassedBoard();
         return screen;
     }
 

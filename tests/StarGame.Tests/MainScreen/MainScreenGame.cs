@@ -24,9 +24,11 @@ internal sealed class MainScreenGame
 
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
-    public static MainScreenGame Start(int seed = 1)
+    /// <summary>Boots (on <paramref name="dataPath"/> when given, so a restart keeps the settings), with the server
+    /// client pointed at <paramref name="serverUrl"/> when given, and opens the main screen without a login.</summary>
+    public static MainScreenGame Start(int seed = 1, string? dataPath = null, Uri? serverUrl = null)
     {
-        var game = TestGame.Boot(seed);
+        var game = serverUrl == null ? TestGame.Boot(seed, dataPath) : TestGame.Boot(serverUrl, seed, dataPath);
         game.Step();
         // The start-up screen's development button skips the login.
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
@@ -34,6 +36,21 @@ internal sealed class MainScreenGame
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;
         game.Step();
         return new MainScreenGame(game, form);
+    }
+
+    /// <summary>Lays out a pair at the bottom left and a few lone stars with 480 points: tapping the pair (0, 9) passes level 1.</summary>
+    public void LoadNearlyPassedBoard()
+    {
+        var colors = new int[10, 10];
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++) colors[y, x] = -1;
+        colors[9, 0] = colors[9, 1] = 0;
+        colors[9, 2] = 1;
+        colors[9, 3] = 2;
+        colors[8, 2] = 3;
+        Board.LoadBoard(colors);
+        Board.scoreAll = 480;
+        Game.Step();
     }
 
     private Button Tool(string tag) =>
