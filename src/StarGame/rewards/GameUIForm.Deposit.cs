@@ -49,6 +49,7 @@ public sealed partial class GameUIForm
         if (data == null) return;
         setLevel();
         ShowCounters();
+        AitStatusRefresh();
         depositRefreshAsked = false;
         DepositRefresh();
         if (data.canWithdraw) ShowWithdrawChance(data);
@@ -60,10 +61,5 @@ public sealed partial class GameUIForm
         float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
         GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", GameFormat.Yuan(amount)), "温馨提示",
             "立即提现", () => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog), true, true, "answer");
-    }
-
-    public void UserDataChangeEvent(object? sender, Framework.GameEventArgs e)
-    {
-        if (e is UserDataChangedEventArgs { Type: UserDataType.Despoist }) DepositRefresh();
     }
 }

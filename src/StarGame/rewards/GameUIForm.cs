@@ -1,4 +1,5 @@
 using StarGame.Engine;
+using StarGame.Framework;
 
 namespace StarGame;
 
@@ -9,6 +10,13 @@ namespace StarGame;
 public sealed partial class GameUIForm : UIFormBase
 {
     private const double AdvertSpacingSeconds = 5;
+    private const float GreyFadeSeconds = 0.5f;
+
+    /// <summary>A countdown of 0 s still waits this long before asking, so a server that keeps answering 0 sets no loop.</summary>
+    private const float ShortestCountdownSeconds = 1;
+
+    private const string EnergyFullToast = "当前体力充足，赶紧去闯关吧";
+    private const string WaitingForEnergyHint = "体力不足，过关进度将在\n恢复体力后自动记录";
 
     /// <summary>Tab tags by tab index.</summary>
     private static readonly string[] TabTags = ["game", "sign", "daily", "deposit", "us"];
@@ -36,6 +44,11 @@ public sealed partial class GameUIForm : UIFormBase
     public DateTime lastChangeTime = DateTime.MinValue;
     public bool isInit = true;
 
+    /// <summary>Names the running refill countdown, so a new one replaces it.</summary>
+    private readonly object countdownId = new();
+
+    private LevelReportQueue levelReports = null!;
+
     /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss".</summary>
     public int AitCD
     {
@@ -55,6 +68,7 @@ public sealed partial class GameUIForm : UIFormBase
             if (button != null) BindTag(button, TabTags[i]);
         }
         if (AitBtn != null) BindTag(AitBtn, "addAit");
+        levelReports = new LevelReportQueue(PassLevelUIRefresh, () => ShowAitDialog(WaitingForEnergyHint));
     }
 
     protected override void OnOpen(object? userData)
@@ -71,13 +85,16 @@ public sealed partial class GameUIForm : UIFormBase
         gameMainView.LevelPassed += ReportPassedLevel;
         ShowCounters();
         LoadDeposit();
+        AitStatusRefresh();
         gameMainView.Init();
+        levelReports.Pump();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         gameMainView.LevelPassed -= ReportPassedLevel;
         GF.Event.Unsubscribe(UserDataChangedEventArgs.EventId, UserDataChangeEvent);
+        DOTween.Kill(countdownId);
         base.OnClose(isShutdown, userData);
     }
 
@@ -90,24 +107,92 @@ public sealed partial class GameUIForm : UIFormBase
         if (CoinTxt != null) CoinTxt.Content = data.coin.ToString();
     }
 
+    /// <summary>The board never waits for the server: a passed level goes to the report queue.</summary>
+    private void ReportPassedLevel(int newLevel) => levelReports.Add();
+
+    /// <summary>An energy change refreshes the display and may let waiting level reports go; a tier-list change
+    /// refreshes the withdrawal widget.</summary>
+    public void UserDataChangeEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UserDataChangedEventArgs args) return;
+        if (args.Type == UserDataType.Despoist) DepositRefresh();
+        if (args.Type != UserDataType.Ait) return;
+        AitStatusRefresh();
+        levelReports.Pump();
+    }
+
     /// <summary>
-    /// Tells the server about a passed level in the background, so its count follows the board; a failure shows the
-    /// retry dialog, and the server counts a repeated report once. Without a login there is nothing to report to, and
-    /// without energy the server would refuse the level: play goes on uncounted rather than behind a dialog.
+    /// The energy count, the add-energy button's look and the refill countdown. Energy at or above the ceiling is
+    /// full: grey button, "00:00" and no countdown.
     /// </summary>
-    private void ReportPassedLevel(int newLevel)
+    public void AitStatusRefresh()
     {
         var data = GF.UserData.GameData;
-        if (data == null || data.energy < 1) return;
-        GF.Server.PassLevel(data.doing, (success, result) =>
+        if (data == null) return;
+        if (AitTxt != null) AitTxt.Content = data.energy.ToString();
+        if (data.energy >= GameConst.Const.AitMax)
         {
-            if (!success || result?.data is not { } data) return;
-            var record = GF.UserData.GameData;
-            if (record == null) return;
-            LevelAnswer.Read(data).ApplyTo(record);
-            PassLevelUIRefresh();
-        });
+            DOTween.Kill(countdownId);
+            AitBntChange(true);
+            AitCD = 0;
+            return;
+        }
+        AitBntChange(false);
+        DownTimeAit(data.addEnergyTime);
     }
+
+    /// <summary>Fades the add-energy icon to grey (full energy) or back to colour.</summary>
+    public void AitBntChange(bool isMax)
+    {
+        var grey = AitBtnIcon?.GameObject.GetComponent<GreyScaleEffect>();
+        if (grey == null) return;
+        DOTween.Kill(grey);
+        grey.DOStrength(isMax ? 1 : 0, GreyFadeSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Counts the refill down as "mm:ss", replacing a countdown still running, then asks the server.</summary>
+    public void DownTimeAit(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        mAitCd = seconds;
+        DOTween.Kill(countdownId);
+        AitCD = seconds;
+        DOTween.To(() => seconds, value => AitCD = value, 0, Math.Max(seconds, ShortestCountdownSeconds))
+            .SetEase(Ease.Linear)
+            .SetId(countdownId)
+            .OnComplete(AitRefresh);
+    }
+
+    /// <summary>Asks the server for the energy; the answer starts the next countdown while below the ceiling.</summary>
+    public void AitRefresh() => GF.Server.AitRefresh(success =>
+    {
+        if (success && Available) AitStatusRefresh();
+    });
+
+    /// <summary>The add-energy button: the energy dialog below the ceiling, a toast at or above it.</summary>
+    public void AitClick()
+    {
+        var data = GF.UserData.GameData;
+        if (data == null) return;
+        if (data.energy < GameConst.Const.AitMax) GetAit();
+        else GameUtility.ShowToast(EnergyFullToast);
+    }
+
+    public void GetAit() => ShowAitDialog(depositItem?.GetContent(GF.UserData.GameData?.doneLevel ?? 0));
+
+    /// <summary>The energy dialog, with <paramref name="content"/> as its hint when given; its claim asks the server
+    /// for the video's energy.</summary>
+    private void ShowAitDialog(string? content)
+    {
+        var parms = new Dictionary<string, object?> { ["videoClick"] = (Action)GrantVideoEnergy };
+        if (content != null) parms["content"] = content;
+        UIExtension.ShowDialog(GF.UI, UIView.AitDialog, parms);
+    }
+
+    private void GrantVideoEnergy() => GF.Server.AitAdd(success =>
+    {
+        if (success && Available) AitStatusRefresh();
+    });
 
     public override void OnButtonClick(object sender, string bt_tag)
     {
@@ -122,6 +207,7 @@ public sealed partial class GameUIForm : UIFormBase
         switch (bt_tag)
         {
             case "award": ShowUiForm(3); break;
+            case "addAit": AitClick(); break;
             case BoardLayout.ColorToolTag: gameMainView.ChangeColor(); break;
             case BoardLayout.ShuffleToolTag: gameMainView.ExchangeStar(); break;
             case "resetLevel": setLevel(); break;

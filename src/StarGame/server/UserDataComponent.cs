@@ -16,6 +16,8 @@ public sealed class UserDataComponent : FrameworkComponent
     private const string DailyAwardNamesKey = "GameDailyAwardNames";
     private const string DailyAwardDayKey = "GameDailyAwardDay";
     private const string GuestNameKey = "GameGuestName";
+    private const string PendingLevelsKey = "GamePendingLevels";
+    private const string PendingNoticeKey = "GamePendingNotice";
 
     private List<DepositList> mDepositLists = [];
 
@@ -98,14 +100,83 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public GameData? mGameData;
 
-    public GameData? GameData { get => mGameData; set => mGameData = value; }
+    /// <summary>
+    /// The progress record. A loaded record whose level is ahead of the stored one (the same account on a new
+    /// installation) moves the stored level up to it, so progress follows the account; the energy listeners hear of it.
+    /// </summary>
+    public GameData? GameData
+    {
+        get => mGameData;
+        set
+        {
+            var old = mGameData;
+            mGameData = value;
+            if (value == null) return;
+            if (value.doing > Level) Level = value.doing;
+            FireChanged(UserDataType.Ait, old?.energy, value.energy);
+        }
+    }
 
-    /// <summary>The level tiers, not-yet-withdrawn ones first, each group in stored order.</summary>
+    /// <summary>Stores the server's energy and refill time; a change is fired as <see cref="UserDataType.Ait"/>.</summary>
+    public void SetEnergy(int energy, int addEnergyTime)
+    {
+        var record = LoadedRecord();
+        int oldEnergy = record.energy, oldTime = record.addEnergyTime;
+        record.energy = energy;
+        record.addEnergyTime = addEnergyTime;
+        if (oldEnergy != energy || oldTime != addEnergyTime) FireChanged(UserDataType.Ait, oldEnergy, energy);
+    }
+
+    /// <summary>Takes a counted level's answer into the progress record; an energy change is fired.</summary>
+    public void TakeLevelAnswer(LevelAnswer answer)
+    {
+        var record = LoadedRecord();
+        int oldEnergy = record.energy;
+        answer.ApplyTo(record);
+        if (oldEnergy != record.energy) FireChanged(UserDataType.Ait, oldEnergy, record.energy);
+    }
+
+    /// <summary>The level tiers, not-yet-withdrawn ones first, each group in stored order; a new list is fired as
+    /// <see cref="UserDataType.Despoist"/>.</summary>
     public List<DepositList> DepositLists
     {
         get => mDepositLists.Where(d => d.status != 3).Concat(mDepositLists.Where(d => d.status == 3)).ToList();
-        set => mDepositLists = value;
+        set
+        {
+            mDepositLists = value;
+            FireChanged(UserDataType.Despoist, null, null);
+        }
     }
+
+    /// <summary>Passed levels the server has not counted yet, by the level number they are reported with, oldest
+    /// first. An unreadable stored list counts as none.</summary>
+    public List<int> PendingLevels
+    {
+        get
+        {
+            var text = GF.Setting.GetString(PendingLevelsKey, string.Empty);
+            if (text.Length == 0) return [];
+            try
+            {
+                return JsonSerializer.Deserialize<List<int>>(text) ?? [];
+            }
+            catch (JsonException e)
+            {
+                Log.Warning($"Stored level reports are unreadable: {e.Message}");
+                return [];
+            }
+        }
+        set => GF.Setting.SetString(PendingLevelsKey, JsonSerializer.Serialize(value));
+    }
+
+    /// <summary>Whether the player was told that passed levels wait for energy; cleared once none waits.</summary>
+    public bool PendingNoticeShown { get => GF.Setting.GetBool(PendingNoticeKey, false); set => GF.Setting.SetBool(PendingNoticeKey, value); }
+
+    private GameData LoadedRecord() => mGameData ?? throw new InvalidOperationException("The progress record is not loaded.");
+
+    /// <summary>Fires the user-data change event; listeners hear of it on the next frame.</summary>
+    private void FireChanged(UserDataType type, object? oldValue, object? newValue) =>
+        GF.Event.Fire(this, ReferencePool.Acquire<UserDataChangedEventArgs>().Fill(type, oldValue, newValue));
 
     public CoinInfo? mCoinInfo;
     public CoinInfo? CoinInfo { get => mCoinInfo; set => mCoinInfo = value; }

@@ -6,15 +6,10 @@ namespace StarGame.Tests;
 
 public class LevelPassTests
 {
-    /// <summary>A pair at the bottom left and a few lone stars; with 480 points the pair passes level 1.</summary>
     private static MainScreenGame NearlyPassed()
     {
         var screen = MainScreenGame.Start();
-        screen.Board.LoadBoard(SampleBoards.FromRows(
-            "..3",
-            "0012"));
-        screen.Board.scoreAll = 480;
-        screen.Game.Step();
+        screen.LoadNearlyPassedBoard();
         return screen;
     }
 

@@ -1,3 +1,4 @@
+using StarGame.TestSupport;
 using System.Numerics;
 using StarGame.Engine;
 
@@ -24,16 +25,29 @@ internal sealed class MainScreenGame
 
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
-    public static MainScreenGame Start(int seed = 1)
+    /// <summary>Boots (on <paramref name="dataPath"/> when given, so a restart keeps the settings), with the server
+    /// client pointed at <paramref name="serverUrl"/> when given, and opens the main screen without a login.</summary>
+    public static MainScreenGame Start(int seed = 1, string? dataPath = null, Uri? serverUrl = null)
     {
         // The development build: its start-up screen's button skips the login.
-        var game = TestGame.Boot(seed, host: new GameHostOptions { DebugMode = true });
+        var host = new GameHostOptions { DebugMode = true };
+        var game = serverUrl == null ? TestGame.Boot(seed, dataPath, host: host) : TestGame.Boot(serverUrl, seed, dataPath, host);
         game.Step();
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
         Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;
         game.Step();
         return new MainScreenGame(game, form);
+    }
+
+    /// <summary>Lays out a pair at the bottom left and a few lone stars with 480 points: tapping the pair (0, 9) passes level 1.</summary>
+    public void LoadNearlyPassedBoard()
+    {
+        Board.LoadBoard(SampleBoards.FromRows(
+            "..3",
+            "0012"));
+        Board.scoreAll = 480;
+        Game.Step();
     }
 
     private Button Tool(string tag) =>

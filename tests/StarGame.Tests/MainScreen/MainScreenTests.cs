@@ -84,4 +84,23 @@ public class MainScreenTests
 
         Assert.Equal(target, GF.UserData.GetTargetScore());
     }
+
+    [Fact]
+    public void OpeningShowsNoAdvertAndTwoTabChangesWithinFiveSecondsShowAtMostOne()
+    {
+        var screen = MainScreenGame.Start();
+        var form = screen.Form;
+        Assert.Equal(DateTime.MinValue, form.lastChangeTime);
+
+        form.ShowUiForm(1);
+        var shown = form.lastChangeTime;
+        Assert.NotEqual(DateTime.MinValue, shown);
+        form.ShowUiForm(2);
+        form.ShowUiForm(2);
+        Assert.Equal(shown, form.lastChangeTime);
+
+        form.lastChangeTime = DateTime.Now.AddSeconds(-6);
+        form.ShowUiForm(0);
+        Assert.True(form.lastChangeTime > shown);
+    }
 }

@@ -1,8 +1,10 @@
 using System.Text.RegularExpressions;
+using StarGame.Framework;
 
 namespace StarGame.Tests;
 
-/// <summary>The store's own rules: tier order, claimed daily names, the guest nickname.</summary>
+/// <summary>The store's own rules: tier order, claimed daily names, guest nicknames, the change events, the stored
+/// level following the account, waiting level reports.</summary>
 public sealed class UserDataStoreTests
 {
     private readonly TestGame game = TestGame.Boot();
@@ -73,5 +75,54 @@ public sealed class UserDataStoreTests
         Assert.False(GF.Setting.HasSetting("GameNickname"));
         GF.UserData.Nickname = "玩家7";
         Assert.Equal("玩家7", GF.UserData.Nickname);
+    }
+
+    /// <summary>The change events fired while <paramref name="change"/> runs, as "type:old>new".</summary>
+    private List<string> Fired(Action change)
+    {
+        var fired = new List<string>();
+        void Handler(object? sender, GameEventArgs e)
+        {
+            if (e is UserDataChangedEventArgs c) fired.Add($"{c.Type}:{c.OldValue}>{c.Value}");
+        }
+        GF.Event.Subscribe(UserDataChangedEventArgs.EventId, Handler);
+        change();
+        game.Step();
+        GF.Event.Unsubscribe(UserDataChangedEventArgs.EventId, Handler);
+        return fired;
+    }
+
+    [Fact]
+    public void EnergyChangesAndNewTierListsAreFiredAndUnchangedEnergyIsNot()
+    {
+        Assert.Equal(["Ait:>4"], Fired(() => GF.UserData.GameData = new GameData { energy = 4, addEnergyTime = 60 }));
+        Assert.Equal(["Ait:4>5"], Fired(() => GF.UserData.SetEnergy(5, 60)));
+        Assert.Equal(["Ait:5>5"], Fired(() => GF.UserData.SetEnergy(5, 30)));
+        Assert.Empty(Fired(() => GF.UserData.SetEnergy(5, 30)));
+        Assert.Equal(["Ait:5>3"], Fired(() => GF.UserData.TakeLevelAnswer(new LevelAnswer { energy = 3, done = 2 })));
+        Assert.Equal(["Despoist:>"], Fired(() => GF.UserData.DepositLists = [new DepositList { id = 1, status = 1 }]));
+    }
+
+    [Theory]
+    [InlineData(1, 12, 12)]
+    [InlineData(15, 12, 15)]
+    [InlineData(5, 5, 5)]
+    public void ALoadedRecordAheadOfTheStoredLevelMovesItUp(int stored, int doing, int expected)
+    {
+        GF.UserData.Level = stored;
+
+        GF.UserData.GameData = new GameData { doing = doing };
+
+        Assert.Equal(expected, GF.UserData.Level);
+    }
+
+    [Fact]
+    public void UnreadableStoredLevelReportsCountAsNone()
+    {
+        GF.Setting.SetString("GamePendingLevels", "[1,");
+
+        Assert.Empty(GF.UserData.PendingLevels);
+        GF.UserData.PendingLevels = [3, 4];
+        Assert.Equal([3, 4], GF.UserData.PendingLevels);
     }
 }

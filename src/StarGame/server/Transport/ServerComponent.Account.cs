@@ -90,9 +90,7 @@ public sealed partial class ServerComponent
         Operate(url, GetJsonData(), retry, () => action?.Invoke(false), result =>
         {
             int energy = ReadInt(result.data, "energy"), addEnergyTime = ReadInt(result.data, "addEnergyTime");
-            var game = RequireGameData();
-            game.energy = energy;
-            game.addEnergyTime = addEnergyTime;
+            GF.UserData.SetEnergy(energy, addEnergyTime);
             action?.Invoke(true);
         });
 

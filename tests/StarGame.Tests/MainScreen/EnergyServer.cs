@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+
+namespace StarGame.Tests;
+
+/// <summary>
+/// A scripted server that keeps energy and the level count as the game server does: a level is counted only with
+/// energy, a level below the count is answered as already counted, a video grants 3 up to the ceiling.
+/// </summary>
+internal sealed class EnergyServer : IAsyncDisposable
+{
+    private readonly object gate = new();
+    private readonly Dictionary<int, int> counted = [];
+
+    private EnergyServer(ScriptedServer server)
+    {
+        Server = server;
+        server.Reply = Answer;
+    }
+
+    public ScriptedServer Server { get; }
+
+    public Uri BaseAddress => Server.BaseAddress;
+
+    public int Energy { get; set; } = 10;
+
+    /// <summary>Refill seconds the energy answers carry.</summary>
+    public int AddEnergyTime { get; set; } = 300;
+
+    public int Doing { get; set; } = 1;
+
+    public static async Task<EnergyServer> StartAsync() => new(await ScriptedServer.StartAsync());
+
+    /// <summary>How often each level was counted.</summary>
+    public IReadOnlyDictionary<int, int> Counted
+    {
+        get
+        {
+            lock (gate) return new Dictionary<int, int>(counted);
+        }
+    }
+
+    public int RequestsTo(string path) => Server.Requests.Count(r => r.Target.EndsWith(path, StringComparison.Ordinal));
+
+    private ScriptedReply Answer(RecordedRequest request)
+    {
+        lock (gate)
+        {
+            if (request.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal)) return Level((int)JsonNode.Parse(request.Body)!["done"]!);
+            if (request.Target.EndsWith("v1/idiom/adAddEnergy", StringComparison.Ordinal)) Energy = Math.Min(10, Energy + 3);
+            return ScriptedReply.Envelope(0, "ok", EnergyData());
+        }
+    }
+
+    private ScriptedReply Level(int done)
+    {
+        if (done == Doing)
+        {
+            if (Energy < 1) return ScriptedReply.Envelope(2001, "体力不足", null);
+            Doing++;
+            Energy--;
+            counted[done] = counted.GetValueOrDefault(done) + 1;
+        }
+        else if (done > Doing) return ScriptedReply.Envelope(2002, "关卡不对", null);
+        return ScriptedReply.Envelope(0, "ok",
+            $$"""{"energy":{{Energy}},"done":{{Doing}},"withdrawAllCount":3,"withdrawDoneCount":{{Doing - 1}},"canWithdraw":false}""");
+    }
+
+    private string EnergyData() => $$"""{"energy":{{Energy}},"addEnergyTime":{{AddEnergyTime}}}""";
+
+    public ValueTask DisposeAsync() => Server.DisposeAsync();
+}
