@@ -24,10 +24,16 @@ internal sealed class MainScreenGame
 
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
-    public static MainScreenGame Start(int seed = 1)
+    /// <summary>Boots to the main screen; unless <paramref name="withGuides"/>, the first-run guides count as done.</summary>
+    public static MainScreenGame Start(int seed = 1, bool withGuides = false, string? dataPath = null)
     {
-        var game = TestGame.Boot(seed);
+        var game = TestGame.Boot(seed, dataPath);
         game.Step();
+        if (!withGuides)
+        {
+            var guides = GuidesBehavior.Instance;
+            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
+        }
         // The start-up screen's development button skips the login.
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
         Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
