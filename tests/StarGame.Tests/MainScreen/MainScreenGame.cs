@@ -25,9 +25,9 @@ internal sealed class MainScreenGame
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
     /// <summary>Boots to the main screen; unless <paramref name="withGuides"/>, the first-run guides count as done.</summary>
-    public static MainScreenGame Start(int seed = 1, bool withGuides = false, string? dataPath = null)
+    public static MainScreenGame Start(int seed = 1, bool withGuides = false, string? dataPath = null, GameHostOptions? host = null)
     {
-        var game = TestGame.Boot(seed, dataPath);
+        var game = TestGame.Boot(seed, dataPath, host: host);
         game.Step();
         if (!withGuides)
         {
