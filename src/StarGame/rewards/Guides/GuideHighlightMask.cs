@@ -18,6 +18,9 @@ public sealed class GuideHighlightMask : Component
     private readonly Image[] pieces = new Image[4];
     private bool drawn;
 
+    /// <summary>The hole in the mask's own space, as last drawn.</summary>
+    public Rect Hole { get; private set; }
+
     protected override void Awake()
     {
         for (int i = 0; i < pieces.Length; i++)
@@ -38,9 +41,6 @@ public sealed class GuideHighlightMask : Component
         size = arrow.SizeDelta;
         Redraw();
     }
-
-    /// <summary>The hole in the mask's own space, as last drawn.</summary>
-    public Rect Hole { get; private set; }
 
     private void Redraw()
     {
