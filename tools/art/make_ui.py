@@ -390,6 +390,26 @@ def icon_video(px=96):
     return gfx.down(img, (px, px))
 
 
+def guide_hand(px=160):
+    """Pointing hand of the guides, index finger up; the fingertip is the top centre of the image."""
+    S = px * SS
+    size = (S, S)
+    img = new(size)
+    u = S / 160.0
+    finger = gfx.rrect(size, (62 * u, 6 * u, 98 * u, 100 * u), 18 * u)
+    curls = [gfx.rrect(size, (84 * u, y * u, (x1) * u, (y + 26) * u), 13 * u) for y, x1 in ((60, 136), (82, 140), (104, 134))]
+    palm = gfx.rrect(size, (48 * u, 70 * u, 128 * u, 152 * u), 30 * u)
+    thumb = gfx.rrect(size, (28 * u, 86 * u, 78 * u, 120 * u), 17 * u)
+    hand = gfx.union(finger, palm, thumb, *curls)
+    gfx.shadow(img, hand, 0, 4 * u, 5 * u, (40, 20, 10, 255), 0.45)
+    gfx.paint(img, gfx.grow(hand, 5 * u), BROWN)
+    gfx.paint(img, hand, gfx.vgrad(size, [(0, CREAM_HI), (1, gfx.rgb("#ffd9a8"))]))
+    for curl in curls[1:]:
+        gfx.paint(img, gfx.sub(gfx.grow(curl, 2 * u), curl), BROWN, 0.6)
+    nail = gfx.rrect(size, (70 * u, 12 * u, 90 * u, 34 * u), 9 * u)
+    gfx.paint(img, nail, WHITE, 0.75)
+    return gfx.down(img, (px, px))
+
 def banknote(img, size, cx, cy, w, h, ang):
     S = SS
     note = new(size)
@@ -781,6 +801,7 @@ def main(root):
     put("icon_add", icon_add())
     put("icon_video", icon_video())
     put("icon_cash", icon_cash())
+    put("guide_hand", guide_hand())
     for name, fn in TABS.items():
         off, on = tab_icon(fn)
         put("tab_%s_0" % name, off)

@@ -79,6 +79,7 @@ public sealed partial class GameUIForm : UIFormBase
         ShowUiForm(0);
         SoundExtension.PlayBGM(GF.Sound, "bg");
         foreach (var obj in GameConst.isDebugMode ? hideObjs : hideReleaseObjs) obj.SetActive(false);
+        if (!GameConst.isDebugMode) GuidesBehavior.Instance.ShowOneGuide();
         uIViews.Clear();
         uIViews.AddRange([UIView.GameUIForm, UIView.SignUIForm, UIView.DailyUIForm, UIView.DepositUIForm, UIView.UserUIForm]);
         gameMainView.LevelPassed -= ReportPassedLevel;

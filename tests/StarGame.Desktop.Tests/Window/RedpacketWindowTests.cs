@@ -32,6 +32,8 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
             world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
             SharedWindow.RunFrames(session, 3);
             Assert.True(RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
+            var guides = GuidesBehavior.Instance;
+            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
             WxUtlis.Instance.loginResult("0|wx-redpacket-window");
             Assert.True(RunUntil(session, () => WindowGame.Screen() != null, 20), "the main screen opened");
             var form = WindowGame.Screen()!;

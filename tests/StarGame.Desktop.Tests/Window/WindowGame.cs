@@ -14,6 +14,20 @@ internal static class WindowGame
         SharedWindow.RunFrames(session, 3);
         Assert.True(SharedWindow.RunFramesUntil(session, () => FindButton(world, "debugBtn") is { } b && b.IsActiveAndEnabled, 120));
         Taps.Tap(world, FindButton(world, "debugBtn")!);
+        WaitForMainScreen(session);
+    }
+
+    /// <summary>The player's build on a new installation, past its start-up screen without a login.</summary>
+    public static void BootPlayerBuildToMainScreen(DesktopSession session, World world)
+    {
+        GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
+        SharedWindow.RunFrames(session, 3);
+        world.FindObjectOfType<UIProgress>()!.debugMode();
+        WaitForMainScreen(session);
+    }
+
+    private static void WaitForMainScreen(DesktopSession session)
+    {
         Assert.True(RunUntil(session, () => Screen() != null, 10), "the main screen opened");
         SharedWindow.RunFrames(session, 30);
     }

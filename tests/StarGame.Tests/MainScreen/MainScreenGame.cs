@@ -25,14 +25,20 @@ internal sealed class MainScreenGame
 
     public LevelDialog? Dialog => GF.UI.GetUIForm(UIView.LevelDialog) as LevelDialog;
 
-    /// <summary>Boots (on <paramref name="dataPath"/> when given, so a restart keeps the settings), with the server
-    /// client pointed at <paramref name="serverUrl"/> when given, and opens the main screen without a login.</summary>
-    public static MainScreenGame Start(int seed = 1, string? dataPath = null, Uri? serverUrl = null)
+    /// <summary>Boots the development build (on <paramref name="dataPath"/> when given, so a restart keeps the
+    /// settings), with the server client pointed at <paramref name="serverUrl"/> when given, and opens the main screen
+    /// without a login; unless <paramref name="withGuides"/>, the first-run guides count as done.</summary>
+    public static MainScreenGame Start(int seed = 1, bool withGuides = false, string? dataPath = null, Uri? serverUrl = null, GameHostOptions? host = null)
     {
-        // The development build: its start-up screen's button skips the login.
-        var host = new GameHostOptions { DebugMode = true };
+        // The development build unless the guides are wanted (they never run there); its start-up button skips the login.
+        host ??= withGuides ? new GameHostOptions() : new GameHostOptions { DebugMode = true };
         var game = serverUrl == null ? TestGame.Boot(seed, dataPath, host: host) : TestGame.Boot(serverUrl, seed, dataPath, host);
         game.Step();
+        if (!withGuides)
+        {
+            var guides = GuidesBehavior.Instance;
+            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
+        }
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
         Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;

@@ -38,6 +38,9 @@ public sealed partial class StarGameMainView : Component
 
     internal IBoardHost host = GameBoardHost.Instance;
 
+    /// <summary>When set, a tapped star it refuses does nothing (a guide narrows the board to one group).</summary>
+    public Func<Star, bool>? tapGate;
+
     private static Star?[][] NewGrid()
     {
         var grid = new Star?[hight][];
@@ -142,6 +145,7 @@ public sealed partial class StarGameMainView : Component
     {
         Debug.Log("x" + star.GetX() + "Y" + star.GetY());
         if (!isCanClick) return;
+        if (tapGate != null && !tapGate(star)) return;
         if (isChange)
         {
             isChange = false;

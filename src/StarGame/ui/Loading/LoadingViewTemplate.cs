@@ -3,7 +3,7 @@ using StarGame.Engine;
 
 namespace StarGame;
 
-/// <summary>The loading overlay, drawn above every form: a dimmed screen with a turning ring and a hint.</summary>
+/// <summary>The loading overlay, drawn above every form but the error dialog and the toast: a dimmed screen with a turning ring and a hint.</summary>
 public static class LoadingViewTemplate
 {
     private const int SortOrder = 1000;
