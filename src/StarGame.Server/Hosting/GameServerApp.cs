@@ -24,6 +24,11 @@ internal static class GameServerApp
             return (null, null, "Storage:Provider is postgres but ConnectionStrings:Postgres is empty");
         }
 
+        if (options.OperatorKey.Length is > 0 and < StarGame.Server.OperatorKey.MinLength)
+        {
+            return (null, null, $"Admin:OperatorKey must be at least {StarGame.Server.OperatorKey.MinLength} characters (or empty to leave the admin API off)");
+        }
+
         if (TestModeAddress.Refusal(options) is { } refusal)
         {
             return (null, null, refusal);
@@ -46,9 +51,8 @@ internal static class GameServerApp
         {
             var metrics = app.Services.GetRequiredService<GameMetrics>();
             var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
-            store = new GameStore(options.Storage == StorageProvider.Postgres
-                ? new PostgresDialect(options.PostgresConnectionString, deadline)
-                : new SqliteDialect(options.SqlitePath, deadline), deadline, metrics);
+            var dialect = CreateDialect(options, deadline);
+            store = new GameStore(dialect, deadline, metrics);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -58,7 +62,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, clock, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -73,8 +77,16 @@ internal static class GameServerApp
         }
     }
 
-    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ServerClock clock, TokenAuthenticator authenticator,
-        GameMetrics metrics)
+    /// <summary>The configured database; the command line's review opens the same one.</summary>
+    public static ISqlDialect CreateDialect(GameServerOptions options, StorageDeadline deadline) => options.Storage == StorageProvider.Postgres
+        ? new PostgresDialect(options.PostgresConnectionString, deadline)
+        : new SqliteDialect(options.SqlitePath, deadline);
+
+    public static ReviewDesk CreateReviewDesk(GameServerOptions options, ISqlDialect dialect, ServerClock clock, ILogger logger) =>
+        new(new ReviewStore(dialect), options.PayoutProvider ?? new RecordingPayoutProvider(dialect), clock, logger);
+
+    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
+        TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
@@ -110,13 +122,21 @@ internal static class GameServerApp
             app.MapPrometheusScrapingEndpoint(MetricsPath);
         }
 
-        routes.Map(app, new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>()));
+        var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
+        routes.Map(app, pipeline);
+        var adminOn = options.OperatorKey.Length > 0;
+        if (adminOn)
+        {
+            var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
+            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(app, pipeline);
+        }
+
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}",
-            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics);
+            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
+            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn);
     }
 
-    private static TimeZoneInfo? ResolveZone(string id)
+    public static TimeZoneInfo? ResolveZone(string id)
     {
         try
         {
