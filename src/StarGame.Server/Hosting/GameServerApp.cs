@@ -9,31 +9,12 @@ internal static class GameServerApp
 
     public static async Task<(WebApplication? App, GameStore? Store, string Error)> CreateAsync(WebApplicationBuilder builder, GameServerOptions options)
     {
-        if (ResolveZone(options.TimeZone) is not { } zone)
-        {
-            return (null, null, $"Unknown time zone \"{options.TimeZone}\"");
-        }
-
-        if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
-        {
-            return (null, null, $"Server:RedPacketsPerSet must be 1 to {RedPackets.SlotCoins.Count}, not {options.RedPacketsPerSet}");
-        }
-
-        if (options.Storage == StorageProvider.Postgres && string.IsNullOrWhiteSpace(options.PostgresConnectionString))
-        {
-            return (null, null, "Storage:Provider is postgres but ConnectionStrings:Postgres is empty");
-        }
-
-        if (options.OperatorKey.Length is > 0 and < StarGame.Server.OperatorKey.MinLength)
-        {
-            return (null, null, $"Admin:OperatorKey must be at least {StarGame.Server.OperatorKey.MinLength} characters (or empty to leave the admin API off)");
-        }
-
-        if (TestModeAddress.Refusal(options) is { } refusal)
+        if (SettingsRefusal(options) is { } refusal)
         {
             return (null, null, refusal);
         }
 
+        var zone = ResolveZone(options.TimeZone)!;
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
@@ -75,6 +56,32 @@ internal static class GameServerApp
             await app.DisposeAsync();
             return (null, null, $"Storage {options.Storage} could not be opened: {exception.Message}");
         }
+    }
+
+    /// <summary>Why these settings cannot run a server (or its review command line), or null.</summary>
+    public static string? SettingsRefusal(GameServerOptions options)
+    {
+        if (ResolveZone(options.TimeZone) is null)
+        {
+            return $"Unknown time zone \"{options.TimeZone}\"";
+        }
+
+        if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
+        {
+            return $"Server:RedPacketsPerSet must be 1 to {RedPackets.SlotCoins.Count}, not {options.RedPacketsPerSet}";
+        }
+
+        if (options.Storage == StorageProvider.Postgres && string.IsNullOrWhiteSpace(options.PostgresConnectionString))
+        {
+            return "Storage:Provider is postgres but ConnectionStrings:Postgres is empty";
+        }
+
+        if (options.OperatorKey.Length is > 0 and < OperatorKey.MinLength)
+        {
+            return $"Admin:OperatorKey must be at least {OperatorKey.MinLength} characters (or empty to leave the admin API off)";
+        }
+
+        return TestModeAddress.Refusal(options);
     }
 
     /// <summary>The configured database; the command line's review opens the same one.</summary>

@@ -27,13 +27,25 @@ internal static class ReviewCommand
             return 2;
         }
 
-        if (GameServerApp.ResolveZone(options.TimeZone) is not { } zone)
+        if (GameServerApp.SettingsRefusal(options) is { } refusal)
         {
-            await errors.WriteLineAsync($"Unknown time zone \"{options.TimeZone}\"");
+            await errors.WriteLineAsync(refusal);
             return 2;
         }
 
-        await using var dialect = GameServerApp.CreateDialect(options, new StorageDeadline(options.StorageTimeout, TimeProvider.System));
+        ISqlDialect dialect;
+        try
+        {
+            dialect = GameServerApp.CreateDialect(options, new StorageDeadline(options.StorageTimeout, TimeProvider.System));
+        }
+        catch (ArgumentException exception)
+        {
+            await errors.WriteLineAsync($"Storage {options.Storage} could not be opened: {exception.Message}");
+            return 2;
+        }
+
+        await using var opened = dialect;
+        var zone = GameServerApp.ResolveZone(options.TimeZone)!;
         try
         {
             await using (var connection = await dialect.OpenAsync(CancellationToken.None))
