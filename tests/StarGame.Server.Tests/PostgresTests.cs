@@ -18,14 +18,8 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     public async Task ConcurrentApprovalsPayOnce()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
-        await ReviewCases.ConcurrentApprovalsPayOnceAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString), async sql =>
-        {
-            await using var connection = new NpgsqlConnection(postgres.ConnectionString);
-            await connection.OpenAsync();
-            await using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            return Convert.ToInt64(await command.ExecuteScalarAsync());
-        });
+        await ReviewCases.ConcurrentApprovalsPayOnceAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString),
+            ReviewCases.Scalar(() => new NpgsqlConnection(postgres.ConnectionString)));
     }
 
     [SkippableFact]

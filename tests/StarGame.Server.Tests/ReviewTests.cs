@@ -153,14 +153,8 @@ public sealed class ReviewTests
     {
         using var folder = new TempFolder();
         var database = folder.File("stargame.db");
-        await ReviewCases.ConcurrentApprovalsPayOnceAsync(TestServer.Options(StorageProvider.Sqlite, database), async sql =>
-        {
-            await using var connection = new SqliteConnection($"Data Source={database};Pooling=false");
-            await connection.OpenAsync();
-            await using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            return Convert.ToInt64(await command.ExecuteScalarAsync());
-        });
+        await ReviewCases.ConcurrentApprovalsPayOnceAsync(TestServer.Options(StorageProvider.Sqlite, database),
+            ReviewCases.Scalar(() => new SqliteConnection($"Data Source={database};Pooling=false")));
     }
 
     [Fact]

@@ -1,9 +1,21 @@
+using System.Data.Common;
+
 namespace StarGame.Server.Tests;
 
 /// <summary>The review cases shared by the SQLite and PostgreSQL tests.</summary>
 public static class ReviewCases
 {
     public const string Key = "operator-key-for-tests-0123456789";
+
+    /// <summary>Runs one counting query on a fresh connection to the database under test.</summary>
+    public static Func<string, Task<long>> Scalar(Func<DbConnection> connect) => async sql =>
+    {
+        await using var connection = connect();
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+    };
 
     public static GameServerOptions WithKey(GameServerOptions options) => options with { OperatorKey = Key };
 
