@@ -1,2 +1,5 @@
 using StarGame.Server;
-return await GameServerHost.RunAsync(args);
+
+return args is ["review", .. var review]
+    ? await ReviewCommand.RunAsync(review, Console.Out, Console.Error)
+    : await GameServerHost.RunAsync(args);

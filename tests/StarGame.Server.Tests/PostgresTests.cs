@@ -15,6 +15,14 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     }
 
     [SkippableFact]
+    public async Task ConcurrentApprovalsPayOnce()
+    {
+        Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
+        await ReviewCases.ConcurrentApprovalsPayOnceAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString),
+            ReviewCases.Scalar(() => new NpgsqlConnection(postgres.ConnectionString)));
+    }
+
+    [SkippableFact]
     public async Task DataSurviveARestart()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);

@@ -1,13 +1,9 @@
 namespace StarGame.Server;
 
-/// <summary>Small withdrawals are paid at once; larger ones wait for an operator's review.</summary>
+/// <summary>Small withdrawals are paid at once; larger ones wait for an operator's review (see ReviewDesk).</summary>
 internal static class Payouts
 {
     public const int InstantLimitFen = 50;
-
-    /// <summary>Withdrawal record statuses as the client shows them.</summary>
-    public const int StatusInReview = 0;
-    public const int StatusPaid = 2;
 
     public static PayoutRecord Pay(AccountState state, WithdrawKind kind, int tier, int day, int amountFen, long now)
     {
@@ -17,6 +13,6 @@ internal static class Payouts
             state.PaidFen += amountFen;
         }
 
-        return new PayoutRecord(kind, tier, day, amountFen, paid ? StatusPaid : StatusInReview, now);
+        return new PayoutRecord(kind, tier, day, amountFen, paid ? WithdrawStatus.Paid : WithdrawStatus.InReview, now);
     }
 }

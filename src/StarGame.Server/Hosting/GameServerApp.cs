@@ -9,26 +9,12 @@ internal static class GameServerApp
 
     public static async Task<(WebApplication? App, GameStore? Store, string Error)> CreateAsync(WebApplicationBuilder builder, GameServerOptions options)
     {
-        if (ResolveZone(options.TimeZone) is not { } zone)
-        {
-            return (null, null, $"Unknown time zone \"{options.TimeZone}\"");
-        }
-
-        if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
-        {
-            return (null, null, $"Server:RedPacketsPerSet must be 1 to {RedPackets.SlotCoins.Count}, not {options.RedPacketsPerSet}");
-        }
-
-        if (options.Storage == StorageProvider.Postgres && string.IsNullOrWhiteSpace(options.PostgresConnectionString))
-        {
-            return (null, null, "Storage:Provider is postgres but ConnectionStrings:Postgres is empty");
-        }
-
-        if (TestModeAddress.Refusal(options) is { } refusal)
+        if (SettingsRefusal(options) is { } refusal)
         {
             return (null, null, refusal);
         }
 
+        var zone = ResolveZone(options.TimeZone)!;
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
@@ -46,9 +32,8 @@ internal static class GameServerApp
         {
             var metrics = app.Services.GetRequiredService<GameMetrics>();
             var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
-            store = new GameStore(options.Storage == StorageProvider.Postgres
-                ? new PostgresDialect(options.PostgresConnectionString, deadline)
-                : new SqliteDialect(options.SqlitePath, deadline), deadline, metrics);
+            var dialect = CreateDialect(options, deadline);
+            store = new GameStore(dialect, deadline, metrics);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -58,7 +43,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, clock, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -73,8 +58,42 @@ internal static class GameServerApp
         }
     }
 
-    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ServerClock clock, TokenAuthenticator authenticator,
-        GameMetrics metrics)
+    /// <summary>Why these settings cannot run a server (or its review command line), or null.</summary>
+    public static string? SettingsRefusal(GameServerOptions options)
+    {
+        if (ResolveZone(options.TimeZone) is null)
+        {
+            return $"Unknown time zone \"{options.TimeZone}\"";
+        }
+
+        if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
+        {
+            return $"Server:RedPacketsPerSet must be 1 to {RedPackets.SlotCoins.Count}, not {options.RedPacketsPerSet}";
+        }
+
+        if (options.Storage == StorageProvider.Postgres && string.IsNullOrWhiteSpace(options.PostgresConnectionString))
+        {
+            return "Storage:Provider is postgres but ConnectionStrings:Postgres is empty";
+        }
+
+        if (options.OperatorKey.Length is > 0 and < OperatorKey.MinLength)
+        {
+            return $"Admin:OperatorKey must be at least {OperatorKey.MinLength} characters (or empty to leave the admin API off)";
+        }
+
+        return TestModeAddress.Refusal(options);
+    }
+
+    /// <summary>The configured database; the command line's review opens the same one.</summary>
+    public static ISqlDialect CreateDialect(GameServerOptions options, StorageDeadline deadline) => options.Storage == StorageProvider.Postgres
+        ? new PostgresDialect(options.PostgresConnectionString, deadline)
+        : new SqliteDialect(options.SqlitePath, deadline);
+
+    public static ReviewDesk CreateReviewDesk(GameServerOptions options, ISqlDialect dialect, ServerClock clock, ILogger logger) =>
+        new(new ReviewStore(dialect), options.PayoutProvider ?? new RecordingPayoutProvider(dialect), clock, logger);
+
+    private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
+        TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
@@ -110,13 +129,21 @@ internal static class GameServerApp
             app.MapPrometheusScrapingEndpoint(MetricsPath);
         }
 
-        routes.Map(app, new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>()));
+        var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
+        routes.Map(app, pipeline);
+        var adminOn = options.OperatorKey.Length > 0;
+        if (adminOn)
+        {
+            var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
+            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(app, pipeline);
+        }
+
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}",
-            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics);
+            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
+            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn);
     }
 
-    private static TimeZoneInfo? ResolveZone(string id)
+    public static TimeZoneInfo? ResolveZone(string id)
     {
         try
         {

@@ -39,6 +39,12 @@ public sealed record GameServerOptions
     /// <summary>Red packets dealt per set: the number of slots on the game's main screen.</summary>
     public int RedPacketsPerSet { get; init; } = RedPackets.DefaultPerSet;
 
+    /// <summary>The admin API's key ("Admin:OperatorKey", at least 16 characters); empty leaves the API off (404).</summary>
+    public string OperatorKey { get; init; } = "";
+
+    /// <summary>Pays approved withdrawals; null is the reference provider, which records each payment in the database.</summary>
+    internal IPayoutProvider? PayoutProvider { get; init; }
+
     public ServerLimits Limits { get; init; } = new();
 
     public RewardLimits Rewards { get; init; } = new();
@@ -64,7 +70,7 @@ public sealed record GameServerOptions
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");
 
-    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
+    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:", "Admin:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
     public static bool TryFromConfiguration(IConfiguration configuration, out GameServerOptions options, out string error)
     {
         options = new GameServerOptions();
@@ -90,6 +96,7 @@ public sealed record GameServerOptions
             TimeZone = NonEmpty(configuration["Server:TimeZone"], DefaultTimeZone),
             DebugToken = configuration["Server:DebugToken"] ?? DefaultDebugToken,
             CodeExchangeUrl = configuration["Server:CodeExchangeUrl"] ?? "",
+            OperatorKey = configuration["Admin:OperatorKey"] ?? "",
             RedPacketsPerSet = settings.Number("Server:RedPacketsPerSet", RedPackets.DefaultPerSet, 1, RedPackets.SlotCoins.Count),
             StorageTimeout = TimeSpan.FromSeconds(settings.Number("Storage:TimeoutSeconds", DefaultStorageTimeoutSeconds, 1, 15)),
             MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,

@@ -5,7 +5,8 @@ namespace StarGame.Server;
 
 /// <summary>
 /// Token buckets per connection and per client address (the built-in rate limiter); a request over either is answered
-/// 429 with envelope code 1005 without reaching the game. Health probes and the metrics scrape are never limited.
+/// 429 with envelope code 1005 without reaching the game. Health probes, the metrics scrape and the admin API (which
+/// has its own key) are never limited.
 /// </summary>
 internal static class RequestRateLimits
 {
@@ -26,6 +27,7 @@ internal static class RequestRateLimits
 
     private static PartitionedRateLimiter<HttpContext> Bucket(int perSecond, Func<HttpContext, string> key) =>
         PartitionedRateLimiter.Create<HttpContext, string>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
+                || context.Request.Path.StartsWithSegments(AdminRoutes.Prefix)
             ? RateLimitPartition.GetNoLimiter("")
             : RateLimitPartition.GetTokenBucketLimiter(key(context), _ => new TokenBucketRateLimiterOptions
             {

@@ -13,6 +13,10 @@ internal static class GameErrors
     public static readonly OperationResult TestModeOnly = OperationResult.Fail(1103, "该功能仅在测试环境可用");
     public static readonly OperationResult ServerBusy = OperationResult.Fail(1900, "服务器繁忙，请稍后再试");
 
+    public static readonly OperationResult OperatorKeyRefused = OperationResult.Fail(1201, "操作员密钥缺失或错误", StatusCodes.Status401Unauthorized);
+    public static readonly OperationResult OperatorMissing = OperationResult.Fail(1202, "请注明操作员：operator 字段或 X-Operator 请求头，1–64个字符，不含控制字符");
+    public static readonly OperationResult ReasonTooLong = OperationResult.Fail(1203, "驳回理由不能超过200个字符");
+
     public static readonly OperationResult LevelNotPlayable = OperationResult.Fail(2002, "关卡进度与服务器不一致，请重新进入游戏");
     public static readonly OperationResult VideoEnergyTooSoon = OperationResult.Fail(2003, "本次视频的体力已发放，请勿重复领取");
     public static readonly OperationResult EnergyFull = OperationResult.Fail(2004, "当前体力充足，赶紧去闯关吧");
@@ -32,6 +36,15 @@ internal static class GameErrors
     public static readonly OperationResult UnknownDailyPacket = OperationResult.Fail(6001, "福利红包不存在");
     public static readonly OperationResult DailyPacketTaken = OperationResult.Fail(6002, "这个福利红包已经领过了");
     public static readonly OperationResult DailyWithdrawn = OperationResult.Fail(6004, "今日福利已提现，明天再来吧");
+
+    public static readonly OperationResult WithdrawalNotFound = OperationResult.Fail(7001, "提现记录不存在");
+
+    public static OperationResult AlreadyDecided(int status) => OperationResult.Fail(7002, $"该提现已处理，当前状态：{WithdrawStatus.Text(status)}");
+
+    public static OperationResult PaymentUnknown(string reason) =>
+        OperationResult.Fail(7003, $"付款结果未知，记录保持“审核已通过”；再次批准会以同一单号重试，不会重复付款（{reason}）");
+
+    public static OperationResult PaymentRefused(string reason) => OperationResult.Fail(7004, $"付款失败，记录为“提现失败”，该档位可重新提现（{reason}）");
 
     public static OperationResult WrongType(string field) => OperationResult.Fail(1002, $"请求参数“{field}”的格式不正确");
 

@@ -36,19 +36,5 @@ internal sealed class GameRoutes(
         new("test/reset", test.ResetAsync, IsGet: true),
     ];
 
-    public void Map(IEndpointRouteBuilder endpoints, OperationPipeline pipeline)
-    {
-        foreach (var operation in Operations)
-        {
-            var path = "/" + operation.Path;
-            if (operation.IsGet)
-            {
-                endpoints.MapGet(path, pipeline.Handler(operation));
-            }
-            else
-            {
-                endpoints.MapPost(path, pipeline.Handler(operation));
-            }
-        }
-    }
+    public void Map(IEndpointRouteBuilder endpoints, OperationPipeline pipeline) => pipeline.Map(endpoints, Operations);
 }

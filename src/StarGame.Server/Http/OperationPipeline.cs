@@ -13,7 +13,23 @@ internal sealed partial class OperationPipeline(
 {
     private static readonly string[] BaseFields = ["appId", "version"];
 
-    public RequestDelegate Handler(GameOperation operation) => context => HandleAsync(context, operation);
+    public void Map(IEndpointRouteBuilder endpoints, IEnumerable<GameOperation> operations)
+    {
+        foreach (var operation in operations)
+        {
+            var path = "/" + operation.Path;
+            if (operation.IsGet)
+            {
+                endpoints.MapGet(path, Handler(operation));
+            }
+            else
+            {
+                endpoints.MapPost(path, Handler(operation));
+            }
+        }
+    }
+
+    private RequestDelegate Handler(GameOperation operation) => context => HandleAsync(context, operation);
 
     private async Task HandleAsync(HttpContext context, GameOperation operation)
     {
@@ -23,6 +39,7 @@ internal sealed partial class OperationPipeline(
         try
         {
             result = await RunAsync(context, operation);
+            status = result.HttpStatus;
             storageFaults.Succeeded();
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
@@ -55,6 +72,11 @@ internal sealed partial class OperationPipeline(
 
     private async Task<OperationResult> RunAsync(HttpContext context, GameOperation operation)
     {
+        if (operation.Guard?.Invoke(context.Request.Headers) is { } refusal)
+        {
+            return refusal;
+        }
+
         JsonDocument? document = null;
         try
         {
@@ -88,7 +110,7 @@ internal sealed partial class OperationPipeline(
                 account = lookup;
             }
 
-            return await operation.Run(new OperationContext(body, account, clock.Now(), context.RequestAborted));
+            return await operation.Run(new OperationContext(body, account, clock.Now(), context.Request.Headers, context.RequestAborted));
         }
         finally
         {

@@ -7,11 +7,12 @@ internal sealed class OperationResult
 {
     public const string SuccessMessage = "success";
 
-    private OperationResult(int code, string message, Action<Utf8JsonWriter>? data)
+    private OperationResult(int code, string message, Action<Utf8JsonWriter>? data, int httpStatus = StatusCodes.Status200OK)
     {
         Code = code;
         Message = message;
         Data = data;
+        HttpStatus = httpStatus;
     }
 
     public int Code { get; }
@@ -21,7 +22,10 @@ internal sealed class OperationResult
     /// <summary>Writes the properties inside "data"; null for an error.</summary>
     public Action<Utf8JsonWriter>? Data { get; }
 
+    /// <summary>200 for every game answer, refusals included; only a refused operator key says 401.</summary>
+    public int HttpStatus { get; }
+
     public static OperationResult Ok(Action<Utf8JsonWriter> data, string message = SuccessMessage) => new(0, message, data);
 
-    public static OperationResult Fail(int code, string message) => new(code, message, null);
+    public static OperationResult Fail(int code, string message, int httpStatus = StatusCodes.Status200OK) => new(code, message, null, httpStatus);
 }

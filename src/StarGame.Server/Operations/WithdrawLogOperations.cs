@@ -43,7 +43,7 @@ internal sealed class WithdrawLogOperations(AccountAccess accounts)
         });
     }
 
-    private static string Describe(WithdrawKind kind) => kind switch
+    public static string Describe(WithdrawKind kind) => kind switch
     {
         WithdrawKind.Level => "闯关提现",
         WithdrawKind.SignIn => "打卡提现",

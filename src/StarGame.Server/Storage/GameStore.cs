@@ -173,7 +173,7 @@ internal sealed class GameStore : IAsyncDisposable
         return Convert.ToInt64(await command.ExecuteScalarAsync());
     }
 
-    private static async Task SaveAsync(WriteScope write, AccountState state)
+    internal static async Task SaveAsync(WriteScope write, AccountState state)
     {
         await using var command = write.Command($"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
         AccountColumns.Bind(command, state);

@@ -5,6 +5,16 @@ namespace StarGame.Server;
 /// <summary>The tables, written once for both databases; only the key column and the integer type differ.</summary>
 internal static class SchemaScript
 {
+    /// <summary>
+    /// A record is unique per account, kind, tier and day while it stands (status 0 or above); a rejected or failed
+    /// one steps aside, so the tier it released can be withdrawn again.
+    /// </summary>
+    public const string WithdrawLogIndexes = """
+        CREATE INDEX IF NOT EXISTS withdraw_log_by_account ON withdraw_log (uid, id);
+        CREATE UNIQUE INDEX IF NOT EXISTS withdraw_log_standing ON withdraw_log (uid, kind, tier, day) WHERE status >= 0;
+        CREATE INDEX IF NOT EXISTS withdraw_log_by_status ON withdraw_log (status, id);
+        """;
+
     public static string Build(string identityKey, string integerType)
     {
         var stateColumns = string.Join(",\n", AccountColumns.State.Select(c => $"    {c.Name} {integerType} NOT NULL"));
@@ -16,24 +26,44 @@ internal static class SchemaScript
                 created_at {integerType} NOT NULL,
             {stateColumns}
             );
-            CREATE TABLE IF NOT EXISTS withdraw_log (
+            {WithdrawLogTable(identityKey, integerType)}
+            {WithdrawLogIndexes}
+            CREATE TABLE IF NOT EXISTS withdraw_review (
                 id {identityKey},
-                uid {integerType} NOT NULL,
-                kind {integerType} NOT NULL,
-                tier {integerType} NOT NULL,
-                day {integerType} NOT NULL,
-                amount_fen {integerType} NOT NULL,
-                status {integerType} NOT NULL,
-                created_at {integerType} NOT NULL,
-                UNIQUE (uid, kind, tier, day)
+                withdraw_id {integerType} NOT NULL,
+                from_status {integerType} NOT NULL,
+                to_status {integerType} NOT NULL,
+                operator TEXT NOT NULL,
+                note TEXT NOT NULL,
+                at {integerType} NOT NULL
             );
-            CREATE INDEX IF NOT EXISTS withdraw_log_by_account ON withdraw_log (uid, id);
+            CREATE INDEX IF NOT EXISTS withdraw_review_by_withdrawal ON withdraw_review (withdraw_id, id);
+            CREATE TABLE IF NOT EXISTS payout_payments (
+                id {identityKey},
+                withdraw_id {integerType} NOT NULL UNIQUE,
+                uid {integerType} NOT NULL,
+                amount_fen {integerType} NOT NULL,
+                paid_at {integerType} NOT NULL
+            );
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL
             );
             """;
     }
+
+    public static string WithdrawLogTable(string identityKey, string integerType) => $"""
+        CREATE TABLE IF NOT EXISTS withdraw_log (
+            id {identityKey},
+            uid {integerType} NOT NULL,
+            kind {integerType} NOT NULL,
+            tier {integerType} NOT NULL,
+            day {integerType} NOT NULL,
+            amount_fen {integerType} NOT NULL,
+            status {integerType} NOT NULL,
+            created_at {integerType} NOT NULL
+        );
+        """;
 
     /// <summary>
     /// Adds the account columns a database made by an earlier server lacks, starting at 0.

@@ -58,6 +58,38 @@ internal sealed class SqliteDialect : ISqlDialect
         command.CommandText = "PRAGMA journal_mode = WAL;\n" + SchemaScript.Build("INTEGER PRIMARY KEY AUTOINCREMENT", "INTEGER");
         await command.ExecuteNonQueryAsync();
         await SchemaScript.AddMissingColumnsAsync(connection, "SELECT name FROM pragma_table_info('accounts')", "INTEGER");
+        await DropWholeRecordUniquenessAsync(connection);
+    }
+
+    /// <summary>
+    /// An earlier server made every record unique for good, which a rejected withdrawal must not be; SQLite cannot drop
+    /// that constraint, so the records move to a rebuilt table, ids and all, in one transaction.
+    /// </summary>
+    private static async Task DropWholeRecordUniquenessAsync(DbConnection connection)
+    {
+        await using (var check = connection.CreateCommand())
+        {
+            check.CommandText = "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'withdraw_log'";
+            if (await check.ExecuteScalarAsync() is not string sql || !sql.Contains("UNIQUE", StringComparison.OrdinalIgnoreCase))
+            {
+                return;
+            }
+        }
+
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using (var rebuild = connection.CreateCommand())
+        {
+            rebuild.Transaction = transaction;
+            const string columns = "id, uid, kind, tier, day, amount_fen, status, created_at";
+            rebuild.CommandText = "ALTER TABLE withdraw_log RENAME TO withdraw_log_before_review;\n"
+                + SchemaScript.WithdrawLogTable("INTEGER PRIMARY KEY AUTOINCREMENT", "INTEGER")
+                + $"INSERT INTO withdraw_log ({columns}) SELECT {columns} FROM withdraw_log_before_review;\n"
+                + "DROP TABLE withdraw_log_before_review;\n"
+                + SchemaScript.WithdrawLogIndexes;
+            await rebuild.ExecuteNonQueryAsync();
+        }
+
+        await transaction.CommitAsync();
     }
 
     public ValueTask DisposeAsync() => writes.DisposeAsync();
