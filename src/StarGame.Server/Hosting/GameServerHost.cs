@@ -12,6 +12,8 @@ public static class GameServerHost
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         // The framework's own per-request lines would repeat the request log; a refused connection is no news.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // With its logger on at any level, hosting starts an activity and a log scope for every request.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
         if (app is null || store is null)

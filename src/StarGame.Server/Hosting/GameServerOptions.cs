@@ -105,6 +105,7 @@ public sealed record GameServerOptions
             Limits = new ServerLimits
             {
                 MaxConnections = settings.Number("Limits:MaxConnections", limits.MaxConnections, 1, 1_000_000),
+                MaxConnectionsPerAddress = settings.Number("Limits:MaxConnectionsPerAddress", limits.MaxConnectionsPerAddress, 0, 1_000_000),
                 IdleTimeoutSeconds = settings.Number("Limits:IdleTimeoutSeconds", limits.IdleTimeoutSeconds, 1, 3600),
                 HeadersTimeoutSeconds = settings.Number("Limits:HeadersTimeoutSeconds", limits.HeadersTimeoutSeconds, 1, 300),
                 MaxHeaderBytes = settings.Number("Limits:MaxHeaderBytes", limits.MaxHeaderBytes, 1024, 1 << 20),

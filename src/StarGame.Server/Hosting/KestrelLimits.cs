@@ -12,6 +12,12 @@ internal static class KestrelLimits
     {
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxConcurrentConnections = limits.MaxConnections;
+        if (limits.MaxConnectionsPerAddress > 0)
+        {
+            var perAddress = new AddressConnectionLimit(limits.MaxConnectionsPerAddress);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(perAddress.Wrap));
+        }
+
         kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
         kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(limits.IdleTimeoutSeconds);
         kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.HeadersTimeoutSeconds);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
 
@@ -15,8 +16,8 @@ internal static class RequestRateLimits
     public static void Configure(RateLimiterOptions options, ServerLimits limits)
     {
         options.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-            Bucket(limits.RequestsPerSecondPerConnection, context => context.Connection.Id),
-            Bucket(limits.RequestsPerSecondPerAddress, context => context.Connection.RemoteIpAddress?.ToString() ?? ""));
+            Bucket(limits.RequestsPerSecondPerConnection, context => context.Connection.Id, ""),
+            Bucket(limits.RequestsPerSecondPerAddress, context => context.Connection.RemoteIpAddress ?? IPAddress.None, IPAddress.IPv6None));
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = (rejected, _) =>
         {
@@ -25,10 +26,12 @@ internal static class RequestRateLimits
         };
     }
 
-    private static PartitionedRateLimiter<HttpContext> Bucket(int perSecond, Func<HttpContext, string> key) =>
-        PartitionedRateLimiter.Create<HttpContext, string>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
+    // Addresses are keys as they are: a string per request would be garbage on the hottest path. Unlimited requests share one partition.
+    private static PartitionedRateLimiter<HttpContext> Bucket<TKey>(int perSecond, Func<HttpContext, TKey> key, TKey unlimited)
+        where TKey : notnull =>
+        PartitionedRateLimiter.Create<HttpContext, TKey>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
                 || context.Request.Path.StartsWithSegments(AdminRoutes.Prefix)
-            ? RateLimitPartition.GetNoLimiter("")
+            ? RateLimitPartition.GetNoLimiter(unlimited)
             : RateLimitPartition.GetTokenBucketLimiter(key(context), _ => new TokenBucketRateLimiterOptions
             {
                 TokenLimit = perSecond * 2,

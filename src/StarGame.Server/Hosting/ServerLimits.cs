@@ -6,6 +6,9 @@ public sealed record ServerLimits
     /// <summary>Open connections per process; well below the descriptor limit so storage always has files left.</summary>
     public int MaxConnections { get; init; } = 5_000;
 
+    /// <summary>Open connections from one client address; above it new ones are closed at once. 0 turns the cap off.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = 1_000;
+
     /// <summary>A keep-alive connection with no request for this long is closed.</summary>
     public int IdleTimeoutSeconds { get; init; } = 30;
 

@@ -22,6 +22,11 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
     private SqliteConnection? connection;
     private SqliteTransaction? transaction;
 
+    // The turn statements, prepared once per connection: parsing them again on every turn held up the whole queue.
+    private SqliteCommand? beginTurn;
+    private SqliteCommand? releaseTurn;
+    private SqliteCommand? undoTurn;
+
     public async Task<WriteScope> BeginAsync()
     {
         if (Interlocked.Increment(ref waiting) > MaxWaitingWriters)
@@ -45,11 +50,14 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
             {
                 connection = new SqliteConnection(connectionString);
                 await connection.OpenAsync();
+                beginTurn = TurnCommand(connection, $"SAVEPOINT {Savepoint}");
+                releaseTurn = TurnCommand(connection, $"RELEASE {Savepoint}");
+                undoTurn = TurnCommand(connection, $"ROLLBACK TO {Savepoint}");
             }
 
             // A non-deferred transaction is BEGIN IMMEDIATE: it takes the write lock before the first read.
             transaction ??= connection.BeginTransaction(deferred: false);
-            transaction.Save(Savepoint);
+            Run(beginTurn!);
             return new WriteScope(connection, transaction, new Turn(this));
         }
         catch (Exception exception)
@@ -62,11 +70,21 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
     public async ValueTask DisposeAsync()
     {
         await slot.WaitAsync();
-        if (connection is not null)
-        {
-            await connection.DisposeAsync();
-            connection = null;
-        }
+        await CloseAsync();
+    }
+
+    private static SqliteCommand TurnCommand(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private void Run(SqliteCommand command)
+    {
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
     }
 
     private async Task CommitTurnAsync()
@@ -75,7 +93,7 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
         Exception? failure = null;
         try
         {
-            transaction!.Release(Savepoint);
+            Run(releaseTurn!);
             members.Add(committed);
         }
         catch (Exception exception)
@@ -97,8 +115,8 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
         Exception? failure = null;
         try
         {
-            transaction!.Rollback(Savepoint);
-            transaction.Release(Savepoint);
+            Run(undoTurn!);
+            Run(releaseTurn!);
         }
         catch (Exception exception)
         {
@@ -170,6 +188,17 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
         }
 
         transaction = null;
+        await CloseAsync();
+    }
+
+    private async Task CloseAsync()
+    {
+        foreach (var command in new[] { beginTurn, releaseTurn, undoTurn })
+        {
+            command?.Dispose();
+        }
+
+        (beginTurn, releaseTurn, undoTurn) = (null, null, null);
         if (connection is not null)
         {
             await connection.DisposeAsync();
