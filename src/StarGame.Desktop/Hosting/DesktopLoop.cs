@@ -56,6 +56,7 @@ public sealed class DesktopLoop
         world.Screen.Height = (int)pixels.Y;
         float step = FrameClock.Step(Raylib.GetFrameTime());
         if (!lifecycle.IsPaused) StepWorld(view, step);
+        else DesktopInput.Discard();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         if (!lifecycle.IsPaused) DrawScene(view);

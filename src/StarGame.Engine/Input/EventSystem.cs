@@ -5,6 +5,7 @@ namespace StarGame.Engine;
 /// <summary>
 /// Turns the frame's pointer events into presses and clicks: the topmost graphic under the pointer is hit,
 /// and the nearest click handler on it or above it receives the press; a release over the same handler clicks it.
+/// A press whose pointer leaves its handler is let go there and clicks nothing, even if the pointer comes back.
 /// </summary>
 public sealed class EventSystem(World world)
 {
@@ -26,6 +27,10 @@ public sealed class EventSystem(World world)
                     pressed = FindHandler(e.Position, out var hit);
                     LastHit = hit;
                     pressed?.OnPointerDown();
+                    break;
+                case PointerEventKind.Move when pressed != null && FindHandler(e.Position, out _) != pressed:
+                    pressed.OnPointerUp();
+                    pressed = null;
                     break;
                 case PointerEventKind.Up:
                     var down = pressed;

@@ -34,6 +34,46 @@ public class WindowInputTests(SharedWindow shared)
     });
 
     [SkippableFact]
+    public void PressAndReleaseInsideOneFrameStillClick() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        var scene = DemoScene.Build(world);
+        int clicks = 0;
+        scene.Button.OnClick.AddListener(() => clicks++);
+        using var session = new DesktopSession(world, window);
+        SharedWindow.RunFrames(session, 3);
+        var target = Raylib.GetWindowPosition() + Letterbox.Fit(window.Size, world.DesignSize).ToWindow(DemoScene.ButtonCentre);
+
+        // xdotool's click sends the press and the release back to back, so both land in one frame.
+        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)target.X} {(int)target.Y} click 1"));
+        Assert.True(SharedWindow.RunFramesUntil(session, () => clicks > 0), "The quick click was lost.");
+
+        Assert.Equal(1, clicks);
+    });
+
+    [SkippableFact]
+    public void DraggingOffTheButtonBeforeReleaseDoesNotClick() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        var scene = DemoScene.Build(world);
+        int clicks = 0;
+        scene.Button.OnClick.AddListener(() => clicks++);
+        using var session = new DesktopSession(world, window);
+        SharedWindow.RunFrames(session, 3);
+        var origin = Raylib.GetWindowPosition();
+        var target = origin + Letterbox.Fit(window.Size, world.DesignSize).ToWindow(DemoScene.ButtonCentre);
+
+        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)target.X} {(int)target.Y} mousedown 1"));
+        Assert.True(SharedWindow.RunFramesUntil(session, () => scene.Button.IsPressed), "The press did not reach the button.");
+        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)origin.X + 5} {(int)origin.Y + 5}"));
+        Assert.True(SharedWindow.RunFramesUntil(session, () => !scene.Button.IsPressed), "Leaving the button did not let it go.");
+        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)target.X} {(int)target.Y} mouseup 1"));
+        SharedWindow.RunFrames(session, 5);
+
+        Assert.Equal(0, clicks);
+    });
+
+    [SkippableFact]
     public void BoundKeysGoDownAndUpInTheWorld() => shared.Run(new Vector2(540, 960), window =>
     {
         var world = SharedWindow.CreateWorld();
