@@ -15,6 +15,7 @@ public static class GameBootstrap
     public static GameObject Start(World world, IAudioBackend? audio = null)
     {
         world.MakeCurrent();
+        Log.MinimumLevel = GameLogLevel.Minimum(GameConst.isDebugMode);
         Log.SetHelper(new FileLogHelper(world));
         RegisterTemplates(world.Resources);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarGame.Engine;
+using StarGame.Framework;
 
 namespace StarGame;
 
@@ -90,7 +91,7 @@ public sealed partial class StarGameMainView
     /// <summary>Picks the colour the next armed tap gives; the change stays armed.</summary>
     public void SeletColor(Star star)
     {
-        Debug.Log(((StarColorEnum)star.GetColor()).ToString());
+        Log.Debug(((StarColorEnum)star.GetColor()).ToString());
         m_changeColor = star.GetColor();
         changeStarRoot.SetActive(false);
     }
