@@ -14,7 +14,8 @@ var world = new World(new WorldOptions
     IsEditor = false,
     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
 });
-using var window = DesktopWindow.Open(options.WindowSize, out error);
+var placementStore = new WindowPlacementStore(Path.Combine(world.App.PersistentDataPath, WindowPlacementStore.FileName), world.Log);
+using var window = DesktopWindow.Open(options.WindowSize, out error, placementStore);
 if (window == null)
 {
     world.Log.Error(error);

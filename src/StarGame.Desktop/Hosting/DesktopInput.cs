@@ -27,6 +27,7 @@ internal static class DesktopInput
         for (int i = 0; i < bindings.Count; i++)
         {
             var (key, code) = bindings[i];
+            if (code == KeyCode.Enter && FullScreenShortcut.AltHeld) continue;
             if (Raylib.IsKeyPressed(key)) input.KeyDown(code);
             if (Raylib.IsKeyReleased(key)) input.KeyUp(code);
         }

@@ -50,6 +50,8 @@ public sealed class DesktopLoop
             return false;
         }
         lifecycle.Observe(window.IsMinimized);
+        if (FullScreenShortcut.Pressed) window.ToggleFullScreen();
+        window.Track();
         var view = Letterbox.Fit(window.Size, world.DesignSize);
         var pixels = window.PixelSize;
         world.Screen.Width = (int)pixels.X;
