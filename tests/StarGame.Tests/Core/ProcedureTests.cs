@@ -69,4 +69,25 @@ public class ProcedureTests
 
         Assert.Equal(expected, bridge.Calls.Count(c => c == "moveTaskToBack"));
     }
+
+    [Fact]
+    public void TheFirstBackPressSaysThatASecondOneSendsTheGameToTheBackground()
+    {
+        var bridge = new RecordingHostBridge();
+        var game = TestGame.Boot(beforeStart: world => world.JavaBridge = bridge);
+        game.Step();
+        GF.UIHelper.uIProgress!.debugMode();
+        Assert.True(game.RunUntil(() => game.CurrentProcedure is GameProcedure, 10));
+        game.Run(0.5f);
+        Assert.False(UIExtension.HasUIForm(GF.UI, UIView.ToastDialog));
+
+        game.PressKey(KeyCode.Escape);
+        Assert.True(game.RunUntil(() => UIExtension.GetUIForm(GF.UI, UIView.ToastDialog) is ToastDialog, 1));
+
+        var toast = (ToastDialog)UIExtension.GetUIForm(GF.UI, UIView.ToastDialog)!;
+        Assert.Equal(GameProcedure.BackAgainToast, toast.hintMessage!.Content);
+        Assert.DoesNotContain("moveTaskToBack", bridge.Calls);
+        game.PressKey(KeyCode.Escape);
+        Assert.Single(bridge.Calls, c => c == "moveTaskToBack");
+    }
 }
