@@ -9,6 +9,8 @@ if (!LaunchOptions.TryParse(args, out var options, out string error))
     return 2;
 }
 
+// The embedded server starts beside the window, off the way to the first frame.
+var serverStart = EmbeddedServer.StartInBackground();
 var world = new World(new WorldOptions
 {
     IsEditor = false,
@@ -22,11 +24,11 @@ if (window == null)
     return 1;
 }
 world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window), world);
-// Started before the first request; stopped when the game ends.
-using var embeddedServer = EmbeddedServer.StartIfNeeded(world.Log);
 var audio = RaylibAudioBackend.Open(world.Log);
 using var audioDevice = audio as IDisposable;
 // The fonts, and with them the text measurements, must exist before the app lays out its first texts.
 using var session = new DesktopSession(world, window);
 GameBootstrap.Start(world, audio);
+// Joined before the first frame, so it answers the first request; stopped when the game ends.
+using var embeddedServer = EmbeddedServer.Join(serverStart, world.Log);
 return session.Run(options);
