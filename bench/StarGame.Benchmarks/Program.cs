@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace StarGame.Benchmarks;
 
 /// <summary>
-/// "load" runs the server load test; anything else goes to BenchmarkDotNet
+/// "load" runs the server load test, "bot" plays the headless game (see <see cref="BotRun"/>); anything else goes to BenchmarkDotNet
 /// (for example: --filter '*EngineFrame*').
 /// </summary>
 public static class Program
@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "load") return ServerLoadRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "bot") return BotRun.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
