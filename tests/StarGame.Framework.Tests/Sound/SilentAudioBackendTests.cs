@@ -16,7 +16,6 @@ public class SilentAudioBackendTests
             Assert.True(backend.IsPlaying(burst));
             backend.Update();
         }
-        backend.SetVolume(music, 0.25f);
 
         Assert.Equal(SilentAudioBackend.HistoryLength, backend.Sounds.Count);
         Assert.All(backend.Sounds, s => Assert.Equal("destory.mp3", s.FilePath));
