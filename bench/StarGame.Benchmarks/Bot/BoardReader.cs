@@ -37,11 +37,6 @@ public sealed class BoardReader(GameUIForm screen)
 
     public Vector2 ColourToolPoint => Centre(screen.colorToolBtn?.Transform);
 
-    private static Vector2 Centre(Engine.RectTransform? transform)
-    {
-        if (transform == null) return new Vector2(-1, -1);
-        Span<Vector2> corners = stackalloc Vector2[4];
-        transform.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
-    }
+    /// <summary>Where a tap on the element lands; off the canvas when there is no such element.</summary>
+    private static Vector2 Centre(Engine.RectTransform? transform) => transform?.WorldCenter ?? new Vector2(-1, -1);
 }

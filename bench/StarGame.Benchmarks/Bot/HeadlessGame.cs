@@ -49,12 +49,7 @@ public sealed class HeadlessGame
         Step();
     }
 
-    public void Tap(Component element)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        element.Transform.GetWorldCorners(corners);
-        Tap((corners[0] + corners[2]) * 0.5f);
-    }
+    public void Tap(Component element) => Tap(element.Transform.WorldCenter);
 
     public T? Form<T>(UIView view) where T : class => GF.UI.GetUIForm(view) as T;
 

@@ -70,12 +70,7 @@ public sealed class FocusNavigator(World world)
     private bool IsReachable(Button button) =>
         button.Navigable && !button.IsDestroyed && world.EventSystem.FindHandler(Centre(button), out _) == button;
 
-    private static Vector2 Centre(Component component)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        component.Transform.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
-    }
+    private static Vector2 Centre(Component component) => component.Transform.WorldCenter;
 
     private static int ReadingOrder(Button a, Button b)
     {

@@ -65,12 +65,7 @@ public sealed class GameWindowTests(SharedWindow shared)
     private static Button? FindButton(World world, string name) => world.Find(name)?.GetComponent<Button>();
 
     /// <summary>Presses and releases the pointer on the element's centre, as a player's tap.</summary>
-    private static void Tap(World world, Component element)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        element.Transform.GetWorldCorners(corners);
-        world.Input.Tap((corners[0] + corners[2]) * 0.5f);
-    }
+    private static void Tap(World world, Component element) => world.Input.Tap(element.Transform.WorldCenter);
 
     private static Star? LargestGroup(StarGameMainView board)
     {
