@@ -7,25 +7,27 @@ namespace StarGame.Desktop;
 /// GPU textures of sprite files, loaded on first use and kept by path. Pixels are premultiplied by alpha (so
 /// filtering and mipmaps never pull in the colour of transparent pixels), mipmapped, smoothly filtered and
 /// clamped at the edges. A file that cannot be loaded is reported once and then skipped.
-/// Start-up shows the first screen quickly: loading stops for the frame once it has taken <see cref="LoadBudget"/>,
-/// so what is drawn first (the screen's background) shows first and the rest arrives over the next frames; and
+/// Start-up shows the first screen quickly: loading stops for the frame once it has loaded <see cref="PixelsPerFrame"/>
+/// (counted in pixels, not time, so what a frame shows never depends on the machine's load), so what is drawn
+/// first (the screen's background) shows first and the rest arrives over the next frames; and
 /// mipmaps, slow to build without a GPU, are built one texture per frame once a frame loads nothing new.
 /// </summary>
 internal sealed class TextureCache(EngineLog log) : IDisposable
 {
-    public static readonly TimeSpan LoadBudget = TimeSpan.FromMilliseconds(12);
+    /// <summary>About half a full-screen image: the background loads alone, small images many to a frame.</summary>
+    public const long PixelsPerFrame = 1_000_000;
 
     private readonly Dictionary<string, Texture2D?> colour = [];
     private readonly Dictionary<string, Texture2D?> grey = [];
-    private readonly System.Diagnostics.Stopwatch loadingThisFrame = new();
+    private long pixelsThisFrame;
     private readonly Queue<Texture2D> withoutMipmaps = new();
 
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
     /// nothing new.</summary>
     public void BeginFrame()
     {
-        if (loadingThisFrame.ElapsedTicks == 0 && withoutMipmaps.TryDequeue(out var texture)) AddMipmaps(texture);
-        loadingThisFrame.Reset();
+        if (pixelsThisFrame == 0 && withoutMipmaps.TryDequeue(out var texture)) AddMipmaps(texture);
+        pixelsThisFrame = 0;
     }
 
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
@@ -37,14 +39,14 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     {
         if (!cache.TryGetValue(path, out var cached))
         {
-            if (loadingThisFrame.Elapsed >= LoadBudget)
+            if (pixelsThisFrame >= PixelsPerFrame)
             {
                 texture = default;
                 return false;
             }
-            loadingThisFrame.Start();
             cached = Load(path, greyscale);
-            loadingThisFrame.Stop();
+            // A file that failed still counts, so this frame is not also given mipmaps to build.
+            pixelsThisFrame += cached is { } loaded ? (long)loaded.Width * loaded.Height : 1;
             cache[path] = cached;
         }
         texture = cached.GetValueOrDefault();
