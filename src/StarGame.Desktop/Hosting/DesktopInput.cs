@@ -5,7 +5,8 @@ namespace StarGame.Desktop;
 
 /// <summary>Feeds the mouse and the bound keys of this frame into the world's input. Raylib reports a single touch
 /// as the left mouse button, so this one path serves touch screens too. Button changes come from
-/// <see cref="MouseButtonHook"/> where it is installed, so a press and release inside one frame still count.</summary>
+/// <see cref="MouseButtonHook"/> where it is installed and key presses from <see cref="FrameKeyPresses"/>, so a press
+/// and release inside one frame still count.</summary>
 internal static class DesktopInput
 {
     public static void Feed(InputState input, in Letterbox view)
@@ -28,7 +29,10 @@ internal static class DesktopInput
         {
             var (key, code) = bindings[i];
             if (code == KeyCode.Enter && FullScreenShortcut.AltHeld) continue;
-            if (Raylib.IsKeyPressed(key)) input.KeyDown(code);
+            bool down = Raylib.IsKeyDown(key);
+            // A key pressed and released inside the frame goes down and up in it.
+            if (FrameKeyPresses.Contains(key) && !down && !input.GetKey(code)) input.PressKey(code);
+            else if (FrameKeyPresses.Contains(key)) input.KeyDown(code);
             if (Raylib.IsKeyReleased(key)) input.KeyUp(code);
         }
     }

@@ -50,6 +50,7 @@ public sealed class DesktopLoop
             return false;
         }
         lifecycle.Observe(window.IsMinimized);
+        FrameKeyPresses.Collect();
         if (FullScreenShortcut.Pressed) window.ToggleFullScreen();
         window.Track();
         var view = Letterbox.Fit(window.Size, world.DesignSize);
