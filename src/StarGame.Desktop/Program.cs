@@ -9,21 +9,22 @@ if (!LaunchOptions.TryParse(args, out var options, out string error))
     return 2;
 }
 
+// The embedded server starts beside the window, off the way to the first frame.
+var serverStart = EmbeddedServer.StartInBackground();
 var world = new World(new WorldOptions
 {
     ApplicationIdentifier = "com.tessel.stargame",
     IsEditor = false,
     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
 });
-using var window = DesktopWindow.Open(options.WindowSize, out error);
+var placementStore = new WindowPlacementStore(Path.Combine(world.App.PersistentDataPath, WindowPlacementStore.FileName), world.Log);
+using var window = DesktopWindow.Open(options.WindowSize, out error, placementStore);
 if (window == null)
 {
     world.Log.Error(error);
     return 1;
 }
 world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window), world);
-// Started before the first request; stopped when the game ends.
-using var embeddedServer = EmbeddedServer.StartIfNeeded(world.Log);
 var audio = RaylibAudioBackend.Open(world.Log);
 using var audioDevice = audio as IDisposable;
 // The fonts, and with them the text measurements, must exist before the app lays out its first texts.
@@ -35,4 +36,6 @@ GameBootstrap.Start(world, new GameHostOptions
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),
 });
+// Joined before the first frame, so it answers the first request; stopped when the game ends.
+using var embeddedServer = EmbeddedServer.Join(serverStart, world.Log);
 return session.Run(options);

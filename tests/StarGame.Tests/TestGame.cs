@@ -87,12 +87,7 @@ internal sealed class TestGame
     }
 
     /// <summary>Taps the centre of an element as a player would.</summary>
-    public void Tap(Component element)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        element.Transform.GetWorldCorners(corners);
-        Tap((corners[0] + corners[2]) * 0.5f);
-    }
+    public void Tap(Component element) => Tap(element.Transform.WorldCenter);
 
     public void PressKey(KeyCode key)
     {

@@ -50,12 +50,16 @@ public sealed class DesktopLoop
             return false;
         }
         lifecycle.Observe(window.IsMinimized);
+        FrameKeyPresses.Collect();
+        if (FullScreenShortcut.Pressed) window.ToggleFullScreen();
+        window.Track();
         var view = Letterbox.Fit(window.Size, world.DesignSize);
         var pixels = window.PixelSize;
         world.Screen.Width = (int)pixels.X;
         world.Screen.Height = (int)pixels.Y;
         float step = FrameClock.Step(Raylib.GetFrameTime());
         if (!lifecycle.IsPaused) StepWorld(view, step);
+        else DesktopInput.Discard();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         if (!lifecycle.IsPaused) DrawScene(view);

@@ -13,6 +13,7 @@ public sealed class DesktopSession : IDisposable
         fonts = FontSet.Load(world.Log);
         renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         Loop = new DesktopLoop(world, window, renderer);
+        if (!MouseButtonHook.TryInstall(out string error)) world.Log.Log(error + "; clicks shorter than a frame may be missed");
     }
 
     public DesktopLoop Loop { get; }

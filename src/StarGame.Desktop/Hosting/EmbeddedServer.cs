@@ -12,29 +12,34 @@ public static class EmbeddedServer
 {
     private static readonly TimeSpan ProbeTimeOut = TimeSpan.FromMilliseconds(300);
 
-    public static RunningGameServer? StartIfNeeded(EngineLog log)
+    /// <summary>Starts the server on a worker thread, so the window opens meanwhile; <see cref="Join"/> it before the
+    /// game's first frame, the first moment a request can go out.</summary>
+    public static Task<EmbeddedServerStart> StartInBackground() =>
+        GameConst.isTestMode ? Task.Run(Start) : Task.FromResult(new EmbeddedServerStart(null, null, null));
+
+    /// <summary>Waits for the start and logs its outcome on the calling (main) thread.</summary>
+    public static RunningGameServer? Join(Task<EmbeddedServerStart> start, EngineLog log)
     {
-        if (!GameConst.isTestMode) return null;
+        var outcome = start.GetAwaiter().GetResult();
+        if (outcome.Message != null) log.Log(outcome.Message);
+        if (outcome.Error != null) log.Error(outcome.Error);
+        return outcome.Server;
+    }
+
+    private static async Task<EmbeddedServerStart> Start()
+    {
         var address = new Uri(GameConst.TestServerUrl);
-        if (Answers(address))
-        {
-            log.Log($"A game server answers on {address}; using it.");
-            return null;
-        }
-        var result = GameServerHost.StartAsync(new GameServerOptions
+        if (Answers(address)) return new EmbeddedServerStart(null, $"A game server answers on {address}; using it.", null);
+        var result = await GameServerHost.StartAsync(new GameServerOptions
         {
             Url = address.GetLeftPart(UriPartial.Authority),
             TestMode = true,
             DebugToken = GameConst.DebugPlaceholderToken,
             MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        }).GetAwaiter().GetResult();
-        if (!result.Started)
-        {
-            log.Error("The embedded game server could not start: " + result.Error);
-            return null;
-        }
-        log.Log($"Started the embedded game server on {result.Server!.BaseAddress}.");
-        return result.Server;
+        });
+        return result.Started
+            ? new EmbeddedServerStart(result.Server, $"Started the embedded game server on {result.Server!.BaseAddress}.", null)
+            : new EmbeddedServerStart(null, null, "The embedded game server could not start: " + result.Error);
     }
 
     private static bool Answers(Uri address)

@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Queues every item of <paramref name="drawList"/>, back to front. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(DrawList drawList, in Letterbox view)
     {
+        textures.BeginFrame();
         // Mirrored elements turn their quads round; a 2D scene never wants them culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

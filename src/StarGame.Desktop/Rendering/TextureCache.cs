@@ -7,11 +7,28 @@ namespace StarGame.Desktop;
 /// GPU textures of sprite files, loaded on first use and kept by path. Pixels are premultiplied by alpha (so
 /// filtering and mipmaps never pull in the colour of transparent pixels), mipmapped, smoothly filtered and
 /// clamped at the edges. A file that cannot be loaded is reported once and then skipped.
+/// Start-up shows the first screen quickly: loading stops for the frame once it has loaded <see cref="PixelsPerFrame"/>
+/// (counted in pixels, not time, so what a frame shows never depends on the machine's load), so what is drawn
+/// first (the screen's background) shows first and the rest arrives over the next frames; and
+/// mipmaps, slow to build without a GPU, are built one texture per frame once a frame loads nothing new.
 /// </summary>
 internal sealed class TextureCache(EngineLog log) : IDisposable
 {
+    /// <summary>About half a full-screen image: the background loads alone, small images many to a frame.</summary>
+    public const long PixelsPerFrame = 1_000_000;
+
     private readonly Dictionary<string, Texture2D?> colour = [];
     private readonly Dictionary<string, Texture2D?> grey = [];
+    private long pixelsThisFrame;
+    private readonly Queue<Texture2D> withoutMipmaps = new();
+
+    /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
+    /// nothing new.</summary>
+    public void BeginFrame()
+    {
+        if (pixelsThisFrame == 0 && withoutMipmaps.TryDequeue(out var texture)) AddMipmaps(texture);
+        pixelsThisFrame = 0;
+    }
 
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
 
@@ -22,7 +39,14 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     {
         if (!cache.TryGetValue(path, out var cached))
         {
+            if (pixelsThisFrame >= PixelsPerFrame)
+            {
+                texture = default;
+                return false;
+            }
             cached = Load(path, greyscale);
+            // A file that failed still counts, so this frame is not also given mipmaps to build.
+            pixelsThisFrame += cached is { } loaded ? (long)loaded.Width * loaded.Height : 1;
             cache[path] = cached;
         }
         texture = cached.GetValueOrDefault();
@@ -42,9 +66,13 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
             log.Warning($"Texture file '{path}' could not be read; it is not drawn.");
             return null;
         }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        if (greyscale) Desaturate(ref image);
-        Raylib.ImageAlphaPremultiply(ref image);
+        // An opaque image needs neither an alpha channel nor premultiplying; converting a full-screen one is slow.
+        if (greyscale || image.Format != PixelFormat.UncompressedR8G8B8)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (greyscale) Desaturate(ref image);
+            Raylib.ImageAlphaPremultiply(ref image);
+        }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
@@ -52,10 +80,16 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
             log.Warning($"Texture file '{path}' could not be uploaded; it is not drawn.");
             return null;
         }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        withoutMipmaps.Enqueue(texture);
+        return texture;
+    }
+
+    private static void AddMipmaps(Texture2D texture)
+    {
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 
     /// <summary>Raylib's greyscale conversion drops the alpha channel; it is put back from a copy.</summary>
@@ -73,5 +107,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
             if (texture.HasValue) Raylib.UnloadTexture(texture.Value);
         colour.Clear();
         grey.Clear();
+        withoutMipmaps.Clear();
     }
 }

@@ -23,13 +23,20 @@ public sealed class TextRenderer
 
     /// <summary>
     /// Draws one text. <paramref name="designToWindow"/> maps design units (y up) to window coordinates (y down);
-    /// its scale, times the window's DPI scale, decides the bake resolution.
+    /// its scale, times the framebuffer pixels per window unit, decides the bake resolution, so glyphs are baked at the
+    /// size they cover on the framebuffer.
     /// </summary>
+    private static float FramebufferPixelsPerScreenUnit()
+    {
+        int screenWidth = Raylib.GetScreenWidth();
+        return screenWidth > 0 ? MathF.Max(1f, (float)Raylib.GetRenderWidth() / screenWidth) : 1f;
+    }
+
     public void Draw(Text text, in DrawItem item, Matrix3x2 designToWindow)
     {
         try
         {
-            fonts.SetPixelsPerUnit(MathF.Sqrt(MathF.Abs(designToWindow.GetDeterminant())) * Raylib.GetWindowScaleDPI().X);
+            fonts.SetPixelsPerUnit(MathF.Sqrt(MathF.Abs(designToWindow.GetDeterminant())) * FramebufferPixelsPerScreenUnit());
             var layout = text.GetLayout();
             if (layout.Glyphs.IsEmpty) return;
             var atlas = fonts.For(text.Bold);

@@ -7,6 +7,7 @@ namespace StarGame.Engine;
 /// pointer is hit, and the nearest click handler on it or above it receives the press; a release over the same
 /// handler clicks it. When the press lies inside a drag handler and the pointer moves further than
 /// <see cref="DragThreshold"/>, the press turns into a drag of that handler and clicks nothing.
+/// A press whose pointer leaves its handler is let go there and clicks nothing, even if the pointer comes back.
 /// </summary>
 public sealed class EventSystem(World world)
 {
@@ -59,6 +60,14 @@ public sealed class EventSystem(World world)
     }
 
     private void Move(Vector2 point)
+    {
+        MoveDrag(point);
+        if (pressed == null || FindHandler(point, out _) == pressed) return;
+        pressed.OnPointerUp();
+        pressed = null;
+    }
+
+    private void MoveDrag(Vector2 point)
     {
         if (dragTarget == null) return;
         if (!dragTarget.IsDraggable)

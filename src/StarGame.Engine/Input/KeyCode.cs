@@ -10,4 +10,6 @@ public enum KeyCode
     R,
     Space,
     Enter,
+    Tab,
+    Shift,
 }

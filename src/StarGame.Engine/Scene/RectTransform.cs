@@ -167,6 +167,17 @@ public sealed class RectTransform : Component
         corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
+    /// <summary>The centre of the rectangle in world units, where a tap on it lands.</summary>
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            GetWorldCorners(corners);
+            return (corners[0] + corners[2]) * 0.5f;
+        }
+    }
+
     public Vector3[] GetWorldCorners()
     {
         Span<Vector2> c = stackalloc Vector2[4];

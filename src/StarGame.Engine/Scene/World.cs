@@ -35,6 +35,7 @@ public sealed class World
         Prefs = new EnginePrefs(Path.Combine(App.PersistentDataPath, "engine_prefs.json"), Log);
         DrawList = new DrawList();
         EventSystem = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         current = this;
     }
 
@@ -57,6 +58,7 @@ public sealed class World
     public EnginePrefs Prefs { get; }
     public DrawList DrawList { get; }
     public EventSystem EventSystem { get; }
+    public FocusNavigator Focus { get; }
 
     /// <summary>The bridge to the host application; the desktop entry installs its stand-ins.</summary>
     public IJavaBridge JavaBridge { get; set; } = new NullJavaBridge();
@@ -92,6 +94,7 @@ public sealed class World
         current = this;
         Time.Advance(unscaledDeltaSeconds);
         EventSystem.Process();
+        Focus.Process();
         RunStarts();
         RunUpdates();
         Coroutines.Step();

@@ -9,6 +9,9 @@ public sealed class Button : Component, IPointerClickHandler
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether Tab focus stops on this button; off for buttons the keyboard reaches another way.</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Colour factor applied to the subtree while pressed.</summary>
     public float PressedTint { get; set; } = 0.8f;
 

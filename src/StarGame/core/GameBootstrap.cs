@@ -17,6 +17,7 @@ public static class GameBootstrap
         host ??= new GameHostOptions();
         GameConst.isDebugMode = host.DebugMode;
         world.MakeCurrent();
+        Log.MinimumLevel = GameLogLevel.Minimum(GameConst.isDebugMode);
         Log.SetHelper(new FileLogHelper(world));
         FormTable.Register(world.Resources);
         BoardTemplates.Register(world.Resources);

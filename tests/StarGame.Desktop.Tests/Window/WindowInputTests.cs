@@ -14,23 +14,43 @@ public class WindowInputTests(SharedWindow shared)
     [InlineData(500, 1000)]
     public void ClickOnTheWindowReachesTheButtonDrawnThere(int width, int height) => shared.Run(new Vector2(width, height), window =>
     {
-        var world = SharedWindow.CreateWorld();
-        var scene = DemoScene.Build(world);
-        int clicks = 0;
-        scene.Button.OnClick.AddListener(() => clicks++);
-        using var session = new DesktopSession(world, window);
-        SharedWindow.RunFrames(session, 3);
-        var view = Letterbox.Fit(window.Size, world.DesignSize);
-        var target = Raylib.GetWindowPosition() + view.ToWindow(DemoScene.ButtonCentre);
+        using var demo = new DemoButtonSession(window);
 
-        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)target.X} {(int)target.Y} mousedown 1"));
-        Assert.True(SharedWindow.RunFramesUntil(session, () => scene.Button.IsPressed), "The press did not reach the button.");
+        demo.PointerTo(demo.Target, "mousedown 1");
+        Assert.True(demo.RunFramesUntil(() => demo.Scene.Button.IsPressed), "The press did not reach the button.");
         XdoTool.Run("mouseup 1");
-        Assert.True(SharedWindow.RunFramesUntil(session, () => clicks > 0), "The release did not click the button.");
+        Assert.True(demo.RunFramesUntil(() => demo.Clicks > 0), "The release did not click the button.");
 
-        Assert.Equal(1, clicks);
-        Assert.Equal(DemoScene.ButtonCentre.X, world.Input.PointerPosition.X, 1f / view.Scale + 0.01f);
-        Assert.Equal(DemoScene.ButtonCentre.Y, world.Input.PointerPosition.Y, 1f / view.Scale + 0.01f);
+        Assert.Equal(1, demo.Clicks);
+        Assert.Equal(DemoScene.ButtonCentre.X, demo.World.Input.PointerPosition.X, 1f / demo.View.Scale + 0.01f);
+        Assert.Equal(DemoScene.ButtonCentre.Y, demo.World.Input.PointerPosition.Y, 1f / demo.View.Scale + 0.01f);
+    });
+
+    [SkippableFact]
+    public void PressAndReleaseInsideOneFrameStillClick() => shared.Run(new Vector2(540, 960), window =>
+    {
+        using var demo = new DemoButtonSession(window);
+
+        // xdotool's click sends the press and the release back to back, so both land in one frame.
+        demo.PointerTo(demo.Target, "click 1");
+        Assert.True(demo.RunFramesUntil(() => demo.Clicks > 0), "The quick click was lost.");
+
+        Assert.Equal(1, demo.Clicks);
+    });
+
+    [SkippableFact]
+    public void DraggingOffTheButtonBeforeReleaseDoesNotClick() => shared.Run(new Vector2(540, 960), window =>
+    {
+        using var demo = new DemoButtonSession(window);
+
+        demo.PointerTo(demo.Target, "mousedown 1");
+        Assert.True(demo.RunFramesUntil(() => demo.Scene.Button.IsPressed), "The press did not reach the button.");
+        demo.PointerTo(demo.Outside);
+        Assert.True(demo.RunFramesUntil(() => !demo.Scene.Button.IsPressed), "Leaving the button did not let it go.");
+        demo.PointerTo(demo.Target, "mouseup 1");
+        SharedWindow.RunFrames(demo.Session, 5);
+
+        Assert.Equal(0, demo.Clicks);
     });
 
     [SkippableFact]

@@ -101,7 +101,8 @@ public class WindowRenderingTests(SharedWindow shared)
         using var fonts = FontSet.Load(world.Log);
         using var renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         var view = Letterbox.Fit(window.Size, world.DesignSize);
-        DrawOnce(renderer, world, view);
+        // Textures load a few per frame and get their mipmaps one per frame after: the scene is steady once all have.
+        for (int i = 0; i < 30; i++) DrawOnce(renderer, world, view);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) DrawOnce(renderer, world, view);

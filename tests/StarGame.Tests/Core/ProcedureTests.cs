@@ -33,7 +33,8 @@ public class ProcedureTests
     [Fact]
     public void LoadResultsForSomeoneElseChangeNoCount()
     {
-        var game = TestGame.Boot();
+        // The development build: the load lines are debug lines.
+        var game = TestGame.Boot(host: new GameHostOptions { DebugMode = true });
         Assert.True(game.RunUntil(() => game.CurrentProcedure is ProcedurePreload, 2));
         var preload = (ProcedurePreload)game.CurrentProcedure!;
 
@@ -68,5 +69,26 @@ public class ProcedureTests
         }
 
         Assert.Equal(expected, bridge.Calls.Count(c => c == "moveTaskToBack"));
+    }
+
+    [Fact]
+    public void TheFirstBackPressSaysThatASecondOneSendsTheGameToTheBackground()
+    {
+        var bridge = new RecordingHostBridge();
+        var game = TestGame.Boot(beforeStart: world => world.JavaBridge = bridge);
+        game.Step();
+        GF.UIHelper.uIProgress!.debugMode();
+        Assert.True(game.RunUntil(() => game.CurrentProcedure is GameProcedure, 10));
+        game.Run(0.5f);
+        Assert.False(UIExtension.HasUIForm(GF.UI, UIView.ToastDialog));
+
+        game.PressKey(KeyCode.Escape);
+        Assert.True(game.RunUntil(() => UIExtension.GetUIForm(GF.UI, UIView.ToastDialog) is ToastDialog, 1));
+
+        var toast = (ToastDialog)UIExtension.GetUIForm(GF.UI, UIView.ToastDialog)!;
+        Assert.Equal(GameProcedure.BackAgainToast, toast.hintMessage!.Content);
+        Assert.DoesNotContain("moveTaskToBack", bridge.Calls);
+        game.PressKey(KeyCode.Escape);
+        Assert.Single(bridge.Calls, c => c == "moveTaskToBack");
     }
 }

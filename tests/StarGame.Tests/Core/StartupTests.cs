@@ -5,7 +5,8 @@ public class StartupTests
     [Fact]
     public void RootFillsTheRegistryAndLoadsTheViewTableThroughTheProcedures()
     {
-        var game = TestGame.Boot();
+        // The development build: the load lines are debug lines.
+        var game = TestGame.Boot(host: new GameHostOptions { DebugMode = true });
         var log = game.CaptureLog();
 
         Assert.True(game.RunUntil(() => game.CurrentProcedure is ProcedurePreload && ((ProcedurePreload)game.CurrentProcedure).isLoadAll, 3));

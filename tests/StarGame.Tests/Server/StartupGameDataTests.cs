@@ -97,4 +97,26 @@ public sealed class StartupGameDataTests
         Assert.NotEmpty(GF.UserData.GameData.idioms!);
         Assert.DoesNotContain(log, l => l.Contains(GF.UserData.Token));
     }
+
+    [Fact]
+    public async Task TheLevelListIsLoggedAsItsLength()
+    {
+        string levels = string.Join(",", Enumerable.Range(1, 150).Select(i => $$"""{"question":"q{{i}}","right":0,"answers":[]}"""));
+        await using var server = await ScriptedServer.StartAsync();
+        server.Reply = request => request.Target == "/v1/idiom/get"
+            ? ScriptedReply.Envelope(0, "ok", GameDataJson.Replace("\"idioms\":[", $"\"idioms\":[{levels},"))
+            : ScriptedReply.Envelope(1900, "服务器繁忙，请稍后再试");
+        var first = TestGame.Boot(server.BaseAddress);
+        first.Step();
+        GF.UserData.Token = "stored-token";
+        var game = TestGame.Boot(server.BaseAddress, dataPath: first.DataPath);
+        var log = game.CaptureLog();
+
+        Assert.True(game.RunUntilAnswered(() => UIExtension.HasUIForm(GF.UI, UIView.GameUIForm)));
+
+        Assert.Equal(152, GF.UserData.GameData!.idioms!.Count);
+        Assert.Contains(log, l => l.Contains("/v1/idiom/get") && l.Contains("\"idioms\":\"152 items\""));
+        Assert.DoesNotContain(log, l => l.Contains("q150"));
+        Assert.DoesNotContain(log, l => l.Contains("stored-token"));
+    }
 }

@@ -5,7 +5,8 @@ namespace StarGame.Tests;
 /// <summary>The clock started from the server's time, the new-day test, cooling timers and time-stamp text, on the manual clock.</summary>
 public sealed class TimeServiceTests
 {
-    private readonly TestGame game = TestGame.Boot();
+    // The development build: the new-day line is a debug line.
+    private readonly TestGame game = TestGame.Boot(host: new GameHostOptions { DebugMode = true });
     private readonly List<string> log;
 
     public TimeServiceTests()

@@ -3,9 +3,12 @@ using StarGame.Framework;
 
 namespace StarGame;
 
-/// <summary>Opens the main screen and turns two back-key presses within 2 s into moving the application to the background.</summary>
+/// <summary>Opens the main screen and turns two back-key presses within 2 s into moving the application to the background;
+/// the first press says so in a toast.</summary>
 public sealed class GameProcedure : ProcedureBase
 {
+    public const string BackAgainToast = "2 秒内再按一次返回键，游戏将转到后台";
+
     public float lastEscTime;
     public float escToBackInterval = 2;
 
@@ -23,7 +26,11 @@ public sealed class GameProcedure : ProcedureBase
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
         if (!Input.GetKeyUp(KeyCode.Escape)) return;
         float now = Time.RealtimeSinceStartup;
-        if (now - lastEscTime > escToBackInterval) lastEscTime = now;
+        if (now - lastEscTime > escToBackInterval)
+        {
+            lastEscTime = now;
+            GameUtility.ShowToast(BackAgainToast);
+        }
         else GF.MoveTaskToBack();
     }
 

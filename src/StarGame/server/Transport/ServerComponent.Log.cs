@@ -19,9 +19,10 @@ public sealed partial class ServerComponent
         Log.Error(text.ToString());
     }
 
-    /// <summary>The info form for a payload given as the JSON text the server wrote, with tokens hidden.</summary>
+    /// <summary>The info form for a payload given as the JSON text the server wrote, with tokens hidden and long
+    /// lists written as their length.</summary>
     public void LogInfo(string url, string content) =>
-        Log.Info($"<<<----------------------------------\nUrl:{url}\ndata:{LogRedaction.Redacted(content, StoredToken())}\n---------------------------------->>>");
+        Log.Info($"<<<----------------------------------\nUrl:{url}\ndata:{LogRedaction.Redacted(LogListShortening.Shortened(content), StoredToken())}\n---------------------------------->>>");
 
     private static string? StoredToken() => GF.UserData?.Token;
 }

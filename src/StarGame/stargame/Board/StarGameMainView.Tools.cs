@@ -1,4 +1,5 @@
 using StarGame.Engine;
+using StarGame.Framework;
 
 namespace StarGame;
 
@@ -73,7 +74,7 @@ public sealed partial class StarGameMainView
     /// <summary>Picks the colour the next armed tap gives; the change stays armed.</summary>
     public void SeletColor(Star star)
     {
-        Debug.Log(((StarColorEnum)star.GetColor()).ToString());
+        Log.Debug(((StarColorEnum)star.GetColor()).ToString());
         m_changeColor = star.GetColor();
         changeStarRoot.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using StarGame.Engine;
+using StarGame.Framework;
 
 namespace StarGame;
 
@@ -143,7 +144,7 @@ public sealed partial class StarGameMainView : Component
 
     public void OnClickStar(Star star)
     {
-        Debug.Log("x" + star.GetX() + "Y" + star.GetY());
+        Log.Debug("x" + star.GetX() + "Y" + star.GetY());
         if (!isCanClick) return;
         if (tapGate != null && !tapGate(star)) return;
         if (isChange)
@@ -157,7 +158,7 @@ public sealed partial class StarGameMainView : Component
         }
         var group = GetDeleteStarList(star.GetX(), star.GetY());
         if (group == null) return;
-        Debug.Log("delete Count" + group.Count);
+        Log.Debug("delete Count" + group.Count);
         if (group.Count < 2) return;
         int allScore = 0;
         for (int k = 1; k <= group.Count; k++) allScore += GameNumerical.GetStarScore(k);
@@ -166,7 +167,7 @@ public sealed partial class StarGameMainView : Component
         {
             var s = group[i];
             starsArr[s.GetY()][s.GetX()] = null;
-            Debug.Log(s.GameObject.Name);
+            Log.Debug(s.GameObject.Name);
             StartCoroutine(DelayDestoryStar(RemovalTimeline.BurstDelay(i), i, s));
             if (tipList.Contains(s)) tipList.Clear();
         }

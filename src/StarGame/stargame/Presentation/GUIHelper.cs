@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarGame.Engine;
+using StarGame.Framework;
 
 namespace StarGame;
 
@@ -9,7 +10,7 @@ public static class GUIHelper
     /// <summary>Spawns the effect <paramref name="name"/> under <paramref name="root"/> at a world position; it removes itself when its particles are done.</summary>
     public static GameObject? PlayEffect(RectTransform root, Vector3 pos, string name, int color, Vector3 offset)
     {
-        Debug.Log(name);
+        Log.Debug("effect " + name);
         var template = root.World.Resources.LoadTemplate(ResoucesPathEnum.effectPath + name);
         if (template == null) return null;
         var effect = GameObject.Instantiate(template, root);

@@ -21,7 +21,10 @@ internal static class StarCellTemplate
         t.SizeDelta = new Vector2(CellSize, CellSize);
         var image = root.AddComponent<Image>();
         image.Sprite = root.World.Resources.LoadSprite(ResoucesPathEnum.starImagePath + "kuai_01");
-        root.AddComponent<Button>().PressedTint = 0.75f;
+        var button = root.AddComponent<Button>();
+        button.PressedTint = 0.75f;
+        // The board has its own keyboard play; Tab walks the screen's other buttons.
+        button.Navigable = false;
         return root;
     }
 }
