@@ -20,6 +20,9 @@ public static class FormTable
         new(UIView.LevelDialog, LevelDialogTemplate.Build),
         new(UIView.RedpackedDialog, RedpackedDialogTemplate.Build),
         new(UIView.RedpackedAwardDialog, RedpackedAwardDialogTemplate.Build),
+        new(UIView.DepositUIForm, DepositUIFormTemplate.Build),
+        new(UIView.DepositDialog, DepositDialogTemplate.Build),
+        new(UIView.RecordDialog, RecordDialogTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)
