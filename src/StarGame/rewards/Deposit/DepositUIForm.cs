@@ -25,13 +25,7 @@ public sealed class DepositUIForm : UIFormBase
     public int doneLevel;
     public bool isLoad;
 
-    private LoadState levelLoad;
-    private LoadState coinLoad;
     private bool withdrawing;
-
-    public LoadState LevelLoad => levelLoad;
-
-    public LoadState CoinLoad => coinLoad;
 
     protected override void OnOpen(object? userData)
     {
@@ -39,8 +33,6 @@ public sealed class DepositUIForm : UIFormBase
         cellTemplate?.GameObject.SetActive(false);
         isLoad = false;
         withdrawing = false;
-        levelLoad = LoadState.Idle;
-        coinLoad = LoadState.Idle;
         if (depositItem != null) depositItem.action = Reload;
         LoadLevels();
         LoadCoins();
@@ -83,44 +75,16 @@ public sealed class DepositUIForm : UIFormBase
         LoadCoins();
     }
 
-    private void LoadLevels()
+    // When both loads fail, the one error dialog's retry repeats both (the user-data store gathers the retries).
+    private void LoadLevels() => GF.Server.DepositList((success, done) =>
     {
-        levelLoad = LoadState.Loading;
-        GF.Server.DepositList(OnLevelsLoaded);
-    }
+        if (success && Available) ShowLevels(done);
+    });
 
-    private void LoadCoins()
+    private void LoadCoins() => GF.Server.CoinInfo(success =>
     {
-        coinLoad = LoadState.Loading;
-        GF.Server.CoinInfo(OnCoinsLoaded);
-    }
-
-    /// <summary>
-    /// Only one network-error dialog shows, so when both loads failed its retry repeats one of them: when that retried
-    /// load answers, the other failed load goes out again too.
-    /// </summary>
-    private static void AfterRetry(bool retried, LoadState other, Action loadOther)
-    {
-        if (retried && other == LoadState.Failed) loadOther();
-    }
-
-    private void OnLevelsLoaded(bool success, int done)
-    {
-        if (!Available) return;
-        bool retried = levelLoad == LoadState.Failed;
-        levelLoad = success ? LoadState.Loaded : LoadState.Failed;
-        if (success) ShowLevels(done);
-        AfterRetry(retried, coinLoad, LoadCoins);
-    }
-
-    private void OnCoinsLoaded(bool success)
-    {
-        if (!Available) return;
-        bool retried = coinLoad == LoadState.Failed;
-        coinLoad = success ? LoadState.Loaded : LoadState.Failed;
-        if (success) ShowCoins();
-        AfterRetry(retried, levelLoad, LoadLevels);
-    }
+        if (success && Available) ShowCoins();
+    });
 
     private void ShowLevels(int done)
     {
@@ -182,7 +146,7 @@ public sealed class DepositUIForm : UIFormBase
                 Withdraw(first);
                 break;
             default:
-                GF.UserData.ShowSingleBtnDilaog(string.Format("再通过{0}关即可提现", first.done - doneLevel), "温馨提示", "继续赚钱", null, true, true,
+                GF.UserData.ShowSingleBtnDilaog(string.Format("再通过{0}关即可提现", Math.Max(0, first.done - doneLevel)), "温馨提示", "继续赚钱", null, true, true,
                     "depositUIForm");
                 break;
         }
