@@ -1,7 +1,5 @@
 using System.Numerics;
 using StarGame.Engine;
-using StarGame.Framework;
-using StarGame.Server;
 
 namespace StarGame.Desktop.Tests;
 
@@ -14,26 +12,8 @@ public sealed class DepositWindowTests(SharedWindow shared)
 
     [SkippableFact]
     public void WithdrawsTheFirstTierFromTheTabAndSeesItInTheRecord() => shared.Run(WindowSize, window =>
-    {
-        var folder = Directory.CreateTempSubdirectory("stargame-deposit-window-");
-        var started = GameServerHost.StartAsync(new GameServerOptions
+        ServerWindowGame.Run(window, "wx-deposit-window", (session, world) =>
         {
-            Url = "http://127.0.0.1:0",
-            TestMode = true,
-            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        }).GetAwaiter().GetResult();
-        Assert.True(started.Started, started.Error);
-        try
-        {
-            var world = SharedWindow.CreateWorld();
-            using var session = new DesktopSession(world, window);
-            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
-            world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
-            SharedWindow.RunFrames(session, 3);
-            Assert.True(WindowGame.RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
-            WxUtlis.Instance.loginResult("0|wx-deposit-window");
-            Assert.True(WindowGame.RunUntil(session, () => WindowGame.Screen() != null && GF.UserData.GameData != null, 20), "the main screen opened");
             var screen = WindowGame.Screen()!;
             for (int level = 1; level <= 3; level++)
             {
@@ -68,12 +48,7 @@ public sealed class DepositWindowTests(SharedWindow shared)
                 "the dialog loaded");
             WindowGame.RunUntil(session, () => false, 0.6);
             using (var shot = SharedWindow.Capture(session, "deposit-dialog")) Assert.True(shot.DistinctColours() > 200, "deposit-dialog is drawn");
-        }
-        finally
-        {
-            started.Server!.StopAsync().GetAwaiter().GetResult();
-        }
-    });
+        }));
 
     private static DepositUIForm? Form => GF.UI.GetUIForm(UIView.DepositUIForm) as DepositUIForm;
 
