@@ -78,19 +78,20 @@ public sealed class DepositUIFormTests
     }
 
     [Fact]
-    public async Task BeforeTheTiersArriveTheMainButtonSaysTheDataIsMissing()
+    public async Task UntilTheTiersLoadTheMainButtonSaysTheDataIsMissing()
     {
         await using var screen = await StartAsync(new()
         {
-            [RewardScreen.WithdrawListPath] = () => ScriptedReply.Silence,
+            [RewardScreen.WithdrawListPath] = Busy,
         });
-        screen.Form.ShowUiForm(3);
-        Assert.True(screen.Game.RunUntil(() => Form != null, 1));
-        screen.Game.Step(2);
+        var form = OpenTab(screen, () => screen.RequestsTo(RewardScreen.WithdrawListPath) == 2);
+        screen.Game.RunUntilAnswered(() => false, 0.3);
 
-        screen.Game.Tap(Form!.nowAwardBtn!);
+        // The error dialog lies over the form; its button is what the player can tap.
+        form.NowAward();
         Assert.True(screen.Game.RunUntil(() => Toast != null, 1));
         Assert.Equal("数据加载错误", Toast!.hintMessage!.Content);
+        Assert.Equal(0, screen.RequestsTo(WithdrawPath));
     }
 
     [Fact]
