@@ -26,6 +26,9 @@ public static class FormTable
         new(UIView.UserUIForm, UserUIFormTemplate.Build),
         new(UIView.AitDialog, AitDialogTemplate.Build),
         new(UIView.RewardVideoDialog, RewardVideoDialogTemplate.Build),
+        new(UIView.DepositUIForm, DepositUIFormTemplate.Build),
+        new(UIView.DepositDialog, DepositDialogTemplate.Build),
+        new(UIView.RecordDialog, RecordDialogTemplate.Build),
     ];
 
     public static void Register(ResourceStore resources)

@@ -248,15 +248,40 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public void SaveGameData() { }
 
-    /// <summary>The network-error dialog of the server operations: one retry button, from the fourth failure in a row also an exit button.</summary>
+    /// <summary>The retries of the counted error dialog on screen (or opening): the first failure's and those of the
+    /// failures that came while it showed. Null while none shows.</summary>
+    private List<Action>? shownDialogRetries;
+
+    /// <summary>
+    /// The network-error dialog of the server operations: one retry button, from the fourth failure in a row also an
+    /// exit button. Only one shows at a time; a failure while it shows raises the count and adds its retry to the
+    /// dialog's, so one tap repeats every failed call instead of leaving all but the first unanswered.
+    /// </summary>
     public void ErrorDialog(string? mes, Action? confirmAction)
     {
         ServerErrorCount++;
+        if (shownDialogRetries != null)
+        {
+            if (confirmAction != null) shownDialogRetries.Add(confirmAction);
+            return;
+        }
+        if (UIExtension.HasUIForm(GF.UI, UIView.ErrorDialog)) return;
+        var retries = new List<Action>();
+        if (confirmAction != null) retries.Add(confirmAction);
+        Action retryAll = () =>
+        {
+            shownDialogRetries = null;
+            foreach (var retry in retries) retry();
+        };
         var parms = new Dictionary<string, object?>
         {
             ["title"] = "网络错误",
             ["content"] = mes,
             ["isClose"] = true,
+            [GameConst.UIParmKeys.OnClose] = (Action)(() =>
+            {
+                if (ReferenceEquals(shownDialogRetries, retries)) shownDialogRetries = null;
+            }),
         };
         if (ServerErrorCount > 3)
         {
@@ -264,15 +289,16 @@ public sealed class UserDataComponent : FrameworkComponent
             parms["cancelTxt"] = "退出游戏";
             parms["cancelClick"] = (Action)GF.MoveTaskToBack;
             parms["confirmTxt"] = "立即重试";
-            parms["confirmClick"] = confirmAction;
+            parms["confirmClick"] = retryAll;
         }
         else
         {
             parms["single"] = true;
             parms["singleTxt"] = "立即重试";
-            parms["singleClick"] = confirmAction;
+            parms["singleClick"] = retryAll;
         }
-        ShowErrorDialog(parms);
+        shownDialogRetries = retries;
+        if (UIExtension.ShowDialog(GF.UI, UIView.ErrorDialog, parms) < 0) shownDialogRetries = null;
     }
 
     /// <summary>A network-error dialog with one button of the caller's text; it does not count.</summary>

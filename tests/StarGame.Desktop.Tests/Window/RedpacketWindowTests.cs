@@ -1,7 +1,5 @@
 using System.Numerics;
 using StarGame.Engine;
-using StarGame.Framework;
-using StarGame.Server;
 
 namespace StarGame.Desktop.Tests;
 
@@ -14,28 +12,8 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
 
     [SkippableFact]
     public void OpensARedPacketClaimsItAndTheCoinsFlyIntoTheCounter() => shared.Run(WindowSize, window =>
-    {
-        var folder = Directory.CreateTempSubdirectory("stargame-redpacket-window-");
-        var started = GameServerHost.StartAsync(new GameServerOptions
+        ServerWindowGame.Run(window, "wx-redpacket-window", (session, world) =>
         {
-            Url = "http://127.0.0.1:0",
-            TestMode = true,
-            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        }).GetAwaiter().GetResult();
-        Assert.True(started.Started, started.Error);
-        try
-        {
-            var world = SharedWindow.CreateWorld();
-            using var session = new DesktopSession(world, window);
-            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
-            world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
-            SharedWindow.RunFrames(session, 3);
-            Assert.True(RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
-            var guides = GuidesBehavior.Instance;
-            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
-            WxUtlis.Instance.loginResult("0|wx-redpacket-window");
-            Assert.True(RunUntil(session, () => WindowGame.Screen() != null, 20), "the main screen opened");
             var form = WindowGame.Screen()!;
             form.InitRedpacket();
             Assert.True(RunUntil(session, () => form.redpacketItems[0].redpacketInfo != null
@@ -62,12 +40,7 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
             Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedAwardDialog) == null, 5), "the flight closed the dialog");
             Assert.Equal(GF.UserData.GameData!.coin.ToString(), form.CoinTxt!.Content);
             Assert.Equal(1000 + 188, GF.UserData.GameData.coin);
-        }
-        finally
-        {
-            started.Server!.StopAsync().GetAwaiter().GetResult();
-        }
-    });
+        }));
 
     /// <summary>Runs frames with a pause between them, so answers over the loopback socket arrive.</summary>
     private static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)

@@ -51,13 +51,14 @@ public sealed class DepositItem : Component
         }
     }
 
-    /// <summary>The main widget with no tier to show: nothing to count towards and nothing to open.</summary>
+    /// <summary>A widget with no tier to show: nothing to count towards and nothing to open.</summary>
     public void InitEmpty()
     {
         depositInfo = null;
         progressHelper?.InitProgress(0, 0, ProgressMode.ImageFiled);
         SetTitle(NoTierText);
-        SetButton("开始闯关", false, "yellow", null);
+        if (Price != null) Price.Content = string.Empty;
+        SetButton(depositItemType == DepositItemType.Main ? "开始闯关" : "去闯关", false, "yellow", null);
     }
 
     /// <summary>Shows a coin tier against the stored coin data; without coin data nothing changes.</summary>
@@ -114,17 +115,33 @@ public sealed class DepositItem : Component
         return (int)MathF.Ceiling(amount / coins.exchangeAmount * coins.exchangeRate);
     }
 
-    /// <summary>Withdraws the tier; on success the owner's reload runs.</summary>
-    public void ShowAwardDialog(int id) => GF.Server.DepositAward(id, success =>
+    /// <summary>True from a withdrawal tap until the server's answer.</summary>
+    public bool IsWithdrawing { get; private set; }
+
+    /// <summary>
+    /// Withdraws the tier; the button stays disabled until the answer, so a second tap sends nothing. On success the
+    /// owner's reload runs and redraws the button; after a failure the button answers again.
+    /// </summary>
+    public void ShowAwardDialog(int id)
     {
-        if (success) action?.Invoke();
-    });
+        if (IsWithdrawing) return;
+        // The withdrawal guides end here once they exist.
+        IsWithdrawing = true;
+        if (deppsitBtn != null) UIExtension.ChangeButtonEnable(deppsitBtn, false);
+        GF.Server.DepositAward(id, success =>
+        {
+            IsWithdrawing = false;
+            if (IsDestroyed) return;
+            if (success) action?.Invoke();
+            else if (deppsitBtn != null) UIExtension.ChangeButtonEnable(deppsitBtn, true);
+        });
+    }
 
     private static void OpenDepositDialog() => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
 
     private static void BackToBoard() => (GF.UserData.GameUIForm as GameUIForm)?.ShowUiForm(0);
 
-    private static string Yuan(float amount) => GameFormat.Yuan(amount);
+    internal static string Yuan(float amount) => GameFormat.Yuan(amount);
 
     private Text? ButtonLabel => deppsitBtn?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
 

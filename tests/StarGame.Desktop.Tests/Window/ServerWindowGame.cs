@@ -1,0 +1,43 @@
+using StarGame.Engine;
+using StarGame.Framework;
+using StarGame.Server;
+
+namespace StarGame.Desktop.Tests;
+
+/// <summary>The player's build in the real window, logged in against a reference server of its own in test mode.</summary>
+internal static class ServerWindowGame
+{
+    /// <summary>Starts the server on a temporary database, runs <paramref name="test"/> with a game logged in as
+    /// <paramref name="code"/> on it, and stops the server.</summary>
+    public static void Run(DesktopWindow window, string code, Action<DesktopSession, World> test)
+    {
+        var folder = Directory.CreateTempSubdirectory("stargame-" + code + "-");
+        var started = GameServerHost.StartAsync(new GameServerOptions
+        {
+            Url = "http://127.0.0.1:0",
+            TestMode = true,
+            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        }).GetAwaiter().GetResult();
+        Assert.True(started.Started, started.Error);
+        try
+        {
+            var world = SharedWindow.CreateWorld();
+            using var session = new DesktopSession(world, window);
+            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
+            world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
+            SharedWindow.RunFrames(session, 3);
+            Assert.True(WindowGame.RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
+            // The first-run guides would cover the screen; they have their own window test.
+            var guides = GuidesBehavior.Instance;
+            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
+            WxUtlis.Instance.loginResult("0|" + code);
+            Assert.True(WindowGame.RunUntil(session, () => WindowGame.Screen() != null && GF.UserData.GameData != null, 20), "the main screen opened");
+            test(session, world);
+        }
+        finally
+        {
+            started.Server!.StopAsync().GetAwaiter().GetResult();
+        }
+    }
+}
