@@ -56,6 +56,29 @@ public sealed class ErrorDialogTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ARetryAnsweredAtOnceStillShowsTheDialogAgain()
+    {
+        var handler = new InstantAnswerHandler("""{"code":1900,"msg":"服务器繁忙，请稍后再试","data":{}}""");
+        GF.Server.Client = new HttpClient(handler);
+        var answers = new List<bool>();
+
+        GF.Server.DailyAward(answers.Add);
+        Assert.Empty(answers);
+        for (int failure = 1; failure <= 4; failure++)
+        {
+            var count = failure;
+            var dialog = AwaitDialog(() => GF.UserData.ServerErrorCount == count);
+            Assert.Equal(failure, handler.Requests);
+            game.Tap(failure < 4 ? dialog.singlebtn! : dialog.confirmBtn!);
+        }
+
+        AwaitDialog(() => GF.UserData.ServerErrorCount == 5);
+        Assert.Equal(5, handler.Requests);
+        Assert.Equal(1, ClientCalls.OpenErrorDialogCount);
+        Assert.Equal(5, answers.Count);
+    }
+
+    [Fact]
     public void FailuresWhileTheDialogIsOpenOnlyRaiseTheCount()
     {
         var answers = new List<bool>();
