@@ -24,7 +24,7 @@ public sealed class ErrorDialogTests : IAsyncLifetime
 
         for (int failure = 1; failure <= 4; failure++)
         {
-            // The retry's answer may come after the previous dialog is gone or before; wait for this failure's own.
+            // The previous dialog closes in the tap's frame and the retry's answer comes later; wait for this failure's own.
             var count = failure;
             var dialog = AwaitDialog(() => GF.UserData.ServerErrorCount == count);
             Assert.Equal(("网络错误", "服务器繁忙，请稍后再试"), (dialog.dialogTitle!.Content, dialog.content!.Content));
