@@ -24,7 +24,7 @@ public sealed class ErrorDialogTests : IAsyncLifetime
 
         for (int failure = 1; failure <= 4; failure++)
         {
-            // The retry's answer may come after the previous dialog is gone or before; wait for this failure's own.
+            // The previous dialog closes in the tap's frame and the retry's answer comes later; wait for this failure's own.
             var count = failure;
             var dialog = AwaitDialog(() => GF.UserData.ServerErrorCount == count);
             Assert.Equal(("网络错误", "服务器繁忙，请稍后再试"), (dialog.dialogTitle!.Content, dialog.content!.Content));
@@ -53,6 +53,29 @@ public sealed class ErrorDialogTests : IAsyncLifetime
         GF.Server.DailyAward(answers.Add);
         Assert.True(AwaitDialog().singleObj!.ActiveSelf);
         Assert.Equal(1, GF.UserData.ServerErrorCount);
+    }
+
+    [Fact]
+    public void ARetryAnsweredAtOnceStillShowsTheDialogAgain()
+    {
+        var handler = new InstantAnswerHandler("""{"code":1900,"msg":"服务器繁忙，请稍后再试","data":{}}""");
+        GF.Server.Client = new HttpClient(handler);
+        var answers = new List<bool>();
+
+        GF.Server.DailyAward(answers.Add);
+        Assert.Empty(answers);
+        for (int failure = 1; failure <= 4; failure++)
+        {
+            var count = failure;
+            var dialog = AwaitDialog(() => GF.UserData.ServerErrorCount == count);
+            Assert.Equal(failure, handler.Requests);
+            game.Tap(failure < 4 ? dialog.singlebtn! : dialog.confirmBtn!);
+        }
+
+        AwaitDialog(() => GF.UserData.ServerErrorCount == 5);
+        Assert.Equal(5, handler.Requests);
+        Assert.Equal(1, ClientCalls.OpenErrorDialogCount);
+        Assert.Equal(5, answers.Count);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed partial class ServerComponent : FrameworkComponent
         StartCoroutine(Request(request, endAction));
     }
 
-    /// <summary>Sends one request and hands the judged result to <paramref name="endAction"/> on the main thread.</summary>
+    /// <summary>Sends one request and hands the judged result to <paramref name="endAction"/> on the main thread, on a later frame.</summary>
     public IEnumerator Request(HttpRequestMessage request, Action<ServerResult>? endAction)
     {
         var token = GF.UserData?.Token;
@@ -84,7 +84,10 @@ public sealed partial class ServerComponent : FrameworkComponent
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         string url = request.RequestUri?.ToString() ?? string.Empty;
         var pending = Send(request);
-        while (!pending.IsCompleted) yield return null;
+        // At least one frame even when the answer is already there: the caller (a dialog's retry, say) finishes
+        // what it is doing before the result is handed over, never in the middle of the call.
+        do yield return null;
+        while (!pending.IsCompleted);
         Judge(url, pending.Result, endAction);
     }
 
