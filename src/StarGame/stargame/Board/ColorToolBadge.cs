@@ -31,6 +31,8 @@ public sealed class ColorToolBadge : Component
 
     internal Image? ToolMark => toolMark;
 
+    internal Image? AimBadge => aimBadge;
+
     protected override void Start()
     {
         toolMark = Mark(colorTool, "chosenColour", ToolMarkSize);
