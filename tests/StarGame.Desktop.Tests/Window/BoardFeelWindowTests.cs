@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using StarGame.Engine;
+using StarGame.TestSupport;
 
 namespace StarGame.Desktop.Tests;
 
@@ -41,21 +42,11 @@ public sealed class BoardFeelWindowTests(SharedWindow shared)
         Assert.True(aim.highlight.IsShown, "the cursor's group is outlined");
         using (SharedWindow.Capture(session, "keyboard-cursor")) { }
 
-        board.LoadBoard(Groupless());
+        board.LoadBoard(SampleBoards.Groupless());
         SharedWindow.RunFrames(session, 1);
         Assert.True(board.stuckHint.IsPulsing, "the tools pulse on a stuck board");
         Assert.True(WindowGame.RunUntil(session, () => GF.UI.GetUIForm(UIView.ToastDialog) != null, 2), "the toast shows");
         WindowGame.RunUntil(session, () => false, 0.5);
         using (SharedWindow.Capture(session, "stuck-board-hint")) { }
     });
-
-    /// <summary>Colour (x + 2y) mod 5: no two touching stars share a colour.</summary>
-    private static StarBoard Groupless()
-    {
-        var board = new StarBoard();
-        for (int y = 0; y < StarBoard.Height; y++)
-            for (int x = 0; x < StarBoard.Width; x++)
-                board[x, y] = (x + 2 * y) % 5;
-        return board;
-    }
 }
