@@ -1,6 +1,6 @@
 namespace StarGame.Benchmarks;
 
-/// <summary>A board host without services: level 1, a target no turn reaches, no sound, no dialogs.</summary>
+/// <summary>A board host without services: level 1, a target no turn reaches, no sound, no dialogs or toasts.</summary>
 internal sealed class BenchBoardHost : IBoardHost
 {
     public int Level { get; set; } = 1;
@@ -10,4 +10,6 @@ internal sealed class BenchBoardHost : IBoardHost
     public void PlayDestroySound() { }
 
     public int ShowDialog(UIView view, Dictionary<string, object?> parms) => -1;
+
+    public void ShowToast(string message) { }
 }

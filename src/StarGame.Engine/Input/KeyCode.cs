@@ -1,6 +1,6 @@
 namespace StarGame.Engine;
 
-/// <summary>Keyboard keys the game reacts to; Escape doubles as the device's back key.</summary>
+/// <summary>Keyboard keys the game reacts to; Escape doubles as the device's back key, the arrows move the board's cursor.</summary>
 public enum KeyCode
 {
     None,
@@ -12,4 +12,8 @@ public enum KeyCode
     Enter,
     Tab,
     Shift,
+    Left,
+    Right,
+    Up,
+    Down,
 }

@@ -17,6 +17,9 @@ public sealed class FocusNavigator(World world)
 
     public Button? Focused { get; private set; }
 
+    /// <summary>Puts the focus away, as when the player turns to another keyboard control such as the board's cursor.</summary>
+    public void Clear() => Focused = null;
+
     internal void Process()
     {
         var input = world.Input;

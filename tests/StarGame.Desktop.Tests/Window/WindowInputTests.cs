@@ -65,7 +65,8 @@ public class WindowInputTests(SharedWindow shared)
         // Keys go to the window under the pointer when no window manager assigns focus.
         XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove --sync {(int)centre.X} {(int)centre.Y}"));
         (string KeySym, KeyCode Code)[] keys =
-            [("Escape", KeyCode.Escape), ("a", KeyCode.A), ("d", KeyCode.D), ("r", KeyCode.R), ("space", KeyCode.Space), ("Return", KeyCode.Enter)];
+            [("Escape", KeyCode.Escape), ("a", KeyCode.A), ("d", KeyCode.D), ("r", KeyCode.R), ("space", KeyCode.Space), ("Return", KeyCode.Enter),
+             ("Left", KeyCode.Left), ("Right", KeyCode.Right), ("Up", KeyCode.Up), ("Down", KeyCode.Down)];
 
         foreach (var (keySym, code) in keys)
         {

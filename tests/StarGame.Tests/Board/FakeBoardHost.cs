@@ -2,7 +2,7 @@ using StarGame.Engine;
 
 namespace StarGame.Tests;
 
-/// <summary>Stands in for the game's services: keeps the level, answers a fixed target, counts sounds and records dialogs.</summary>
+/// <summary>Stands in for the game's services: keeps the level, answers a fixed target, counts sounds and records dialogs and toasts.</summary>
 internal sealed class FakeBoardHost : IBoardHost
 {
     public int Level { get; set; } = 1;
@@ -13,7 +13,11 @@ internal sealed class FakeBoardHost : IBoardHost
 
     public List<(UIView View, Dictionary<string, object?> Parms, int Frame)> Dialogs { get; } = [];
 
+    public List<string> Toasts { get; } = [];
+
     public int GetTargetScore() => TargetScore;
+
+    public void ShowToast(string message) => Toasts.Add(message);
 
     public void PlayDestroySound() => DestroySounds++;
 

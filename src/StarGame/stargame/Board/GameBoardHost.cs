@@ -18,4 +18,6 @@ internal sealed class GameBoardHost : IBoardHost
     public void PlayDestroySound() => SoundExtension.PlayDestorySound(GF.Sound);
 
     public int ShowDialog(UIView view, Dictionary<string, object?> parms) => UIExtension.ShowDialog(GF.UI, view, parms);
+
+    public void ShowToast(string message) => GameUtility.ShowToast(message);
 }

@@ -25,4 +25,12 @@ public static class GameNumerical
 
     /// <summary>5·index², the score of the star at 1-based position <paramref name="index"/> in a group.</summary>
     public static int GetStarScore(int index) => coeA * index * index;
+
+    /// <summary>What removing a group of <paramref name="count"/> stars scores: the sum of its stars' scores.</summary>
+    public static int GetGroupScore(int count)
+    {
+        int score = 0;
+        for (int k = 1; k <= count; k++) score += GetStarScore(k);
+        return score;
+    }
 }

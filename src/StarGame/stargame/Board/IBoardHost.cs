@@ -1,7 +1,7 @@
 namespace StarGame;
 
-/// <summary>What the board asks of the rest of the game: the stored level, its target, the destroy sound and the
-/// form service. Tests put a stand-in here so a board runs without the services.</summary>
+/// <summary>What the board asks of the rest of the game: the stored level, its target, the destroy sound, the
+/// form service and toasts. Tests put a stand-in here so a board runs without the services.</summary>
 internal interface IBoardHost
 {
     /// <summary>The stored level number.</summary>
@@ -14,4 +14,7 @@ internal interface IBoardHost
 
     /// <summary>Opens a dialog; returns its serial id or -1.</summary>
     int ShowDialog(UIView view, Dictionary<string, object?> parms);
+
+    /// <summary>Shows a short message that goes away by itself.</summary>
+    void ShowToast(string message);
 }

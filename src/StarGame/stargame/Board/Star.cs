@@ -8,7 +8,7 @@ public sealed class Star : Component
     private const float TipScale = 0.9f;
     private const float TipSeconds = 0.6f;
 
-    private static readonly string[] SpriteNames = ["kuai_01", "kuai_02", "kuai_03", "kuai_04", "kuai_05"];
+    internal static readonly string[] SpriteNames = ["kuai_01", "kuai_02", "kuai_03", "kuai_04", "kuai_05"];
 
     private int m_x;
     private int m_y;
@@ -16,7 +16,12 @@ public sealed class Star : Component
     private Button? m_btn;
     private Image? m_image;
     private RectTransform? m_rectTran;
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeDegrees = 12f;
+    private const int ShakeSwings = 3;
+
     private Tween? tween;
+    private Tween? shake;
 
     protected override void Awake()
     {
@@ -39,6 +44,21 @@ public sealed class Star : Component
         tween?.Kill();
         tween = null;
     }
+
+    /// <summary>A brief wobble that fades out, the answer to a tap that removes nothing. It turns the star rather than
+    /// moving it, so a fall or slide started meanwhile is not disturbed.</summary>
+    public void Shake()
+    {
+        shake?.Kill();
+        var t = GetRectTransform();
+        shake = DOTween.To(() => 0f, p => t.LocalRotationZ = ShakeDegrees * (1 - p) * MathF.Sin(p * ShakeSwings * 2 * MathF.PI), 1f, ShakeSeconds)
+            .SetEase(Ease.Linear)
+            .SetTarget(t)
+            .OnComplete(() => t.LocalRotationZ = 0);
+    }
+
+    /// <summary>Whether the wobble of <see cref="Shake"/> is running.</summary>
+    internal bool IsShaking => shake is { IsActive: true };
 
     /// <summary>Stores the colour; only the five star colours change the sprite.</summary>
     public void SetColor(int color)

@@ -96,5 +96,6 @@ public sealed partial class StarGameMainView
             b.SetIndex(swap.First.X, swap.First.Y);
         }
         tipList.Clear();
+        CheckStuck();
     }
 }

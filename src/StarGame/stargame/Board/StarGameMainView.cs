@@ -39,6 +39,9 @@ public sealed partial class StarGameMainView : Component
 
     internal IBoardHost host = GameBoardHost.Instance;
 
+    /// <summary>Pulses the tools when no group is left.</summary>
+    public StuckBoardHint stuckHint = null!;
+
     /// <summary>When set, a tapped star it refuses does nothing (a guide narrows the board to one group).</summary>
     public Func<Star, bool>? tapGate;
 
@@ -78,6 +81,8 @@ public sealed partial class StarGameMainView : Component
         StartLevel();
         board.Deal(GameRandom.Range);
         BuildBoard();
+        stuckHint.NewBoard();
+        CheckStuck();
     }
 
     /// <summary>Lays out a given board, keeping the level and its score. For tests.</summary>
@@ -87,7 +92,12 @@ public sealed partial class StarGameMainView : Component
         thinkTime = 0;
         board.CopyFrom(layout);
         BuildBoard();
+        stuckHint.NewBoard();
+        CheckStuck();
     }
+
+    /// <summary>Tells the stuck hint the board changed.</summary>
+    private void CheckStuck() => stuckHint.Check(board, scoreAll < host.GetTargetScore(), host);
 
     /// <summary>The star in cell (x, y), or null when the cell is empty or its star was destroyed.</summary>
     internal Star? StarAt(int x, int y)
@@ -154,14 +164,18 @@ public sealed partial class StarGameMainView : Component
             changeStarRoot.SetActive(false);
             tipList.Clear();
             SetStarColor(star, m_changeColor);
+            CheckStuck();
             return;
         }
         var group = GetDeleteStarList(star.GetX(), star.GetY());
         if (group == null) return;
         Log.Debug("delete Count" + group.Count);
-        if (group.Count < 2) return;
-        int allScore = 0;
-        for (int k = 1; k <= group.Count; k++) allScore += GameNumerical.GetStarScore(k);
+        if (group.Count < 2)
+        {
+            star.Shake();
+            return;
+        }
+        int allScore = GameNumerical.GetGroupScore(group.Count);
         board.Remove(board.FindGroup(star.GetX(), star.GetY()));
         for (int i = 0; i < group.Count; i++)
         {
@@ -215,7 +229,9 @@ public sealed partial class StarGameMainView : Component
         yield return new WaitForSeconds(RemovalTimeline.SettleDelay);
         UpAndDownCheck();
         LeftAndRightCheck();
-        if (!CheckGameOver()) StartCoroutine(SetCanClickFlag());
+        if (CheckGameOver()) yield break;
+        CheckStuck();
+        StartCoroutine(SetCanClickFlag());
     }
 
     public IEnumerator SetCanClickFlag()

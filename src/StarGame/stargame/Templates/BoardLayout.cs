@@ -6,7 +6,8 @@ namespace StarGame;
 /// <summary>
 /// Lays out the board and what it refers to on a full-screen parent: the level label, the target bar, the finish
 /// score, the tool row (the two tool buttons and the colour palette), the framed star area spanning the full width,
-/// and the hidden number templates. Vertical positions are distances from the top of the screen.
+/// the hidden number templates, and over the stars the aim: the group outline, the keyboard cursor and the colour
+/// badge. Vertical positions are distances from the top of the screen.
 /// </summary>
 public static class BoardLayout
 {
@@ -51,9 +52,27 @@ public static class BoardLayout
 
         view.numberItem = NumberTemplate(board, "numberItem", 46, UiKit.White);
         view.numberItemAll = NumberTemplate(board, "numberItemAll", 68, UiKit.Gold);
-        Tool(board, ColorToolTag, "tool_color", "换色", -ToolX);
-        Tool(board, ShuffleToolTag, "tool_shuffle", "打乱", ToolX);
+        var colorTool = Tool(board, ColorToolTag, "tool_color", "换色", -ToolX);
+        var shuffleTool = Tool(board, ShuffleToolTag, "tool_shuffle", "打乱", ToolX);
+        BuildAim(board, view, side, colorTool);
+        view.stuckHint = board.GameObject.AddComponent<StuckBoardHint>();
+        view.stuckHint.tools = [colorTool, shuffleTool];
         return view;
+    }
+
+    /// <summary>The aim at a star, drawn on a node over the star area above everything else of the board.</summary>
+    private static void BuildAim(RectTransform board, StarGameMainView view, float side, RectTransform colorTool)
+    {
+        var overlay = UiKit.Node(board, "boardOverlay", new Vector2(side, side), view.starRoot.AnchoredPosition, Top);
+        var aim = board.GameObject.AddComponent<BoardAim>();
+        aim.view = view;
+        aim.highlight = overlay.GameObject.AddComponent<GroupHighlight>();
+        aim.cursor = overlay.GameObject.AddComponent<BoardCursor>();
+        var badge = board.GameObject.AddComponent<ColorToolBadge>();
+        badge.view = view;
+        badge.aim = aim;
+        badge.colorTool = colorTool;
+        badge.overlay = overlay;
     }
 
     private static void BuildTargetBar(RectTransform board, StarGameMainView view)
@@ -87,12 +106,13 @@ public static class BoardLayout
     }
 
     /// <summary>A tool button named and tagged <paramref name="tag"/>, with its caption on a badge below the icon.</summary>
-    private static void Tool(RectTransform board, string tag, string sprite, string label, float x)
+    private static RectTransform Tool(RectTransform board, string tag, string sprite, string label, float x)
     {
         var button = UiKit.IconButton(board, tag, sprite, new Vector2(116, 116), new Vector2(x, -ToolRowY + 6), Top);
         button.GameObject.AddComponent<FormButtonTag>().tag = tag;
         var badge = UiKit.Image(button.Transform, "badge", "hud_pill", new Vector2(96, 40), new Vector2(0, -54)).Transform;
         UiKit.Label(badge, "label", label, 26, UiKit.White, new Vector2(90, 36), Vector2.Zero, bold: true);
+        return button.Transform;
     }
 
     /// <summary>A hidden text anchored like a cell, so a clone at the anchored position (108·x, −108·y) centres on it.</summary>
