@@ -91,6 +91,13 @@ public sealed class WithdrawalGuideTests
         Assert.NotNull(first.deppsitBtn.GetComponent<GraphicRaycaster>());
         Assert.False(dialog.depostiItmes[1].guideHand!.ActiveSelf);
 
+        // What must stay reachable draws above the lifted button.
+        GameUtility.ShowToast("提示");
+        Assert.True(screen.Game.RunUntil(() => Toast != null, 1));
+        Assert.True(Toast!.GetComponent<Canvas>()!.SortingOrder > lifted.SortingOrder);
+        var error = GF.DataTable.GetDataTable<UIViewConfig>()!.GetDataRow((int)UIView.ErrorDialog)!;
+        Assert.True(error.OrderInLayer > lifted.SortingOrder);
+
         // The second row's button and the close button lie under the dialog's mask.
         screen.Game.Tap(dialog.depostiItmes[1].deppsitBtn!);
         screen.Game.Tap(dialog.GameObject.GetComponentInChildren<FormCloseButton>()!);
