@@ -55,11 +55,37 @@ public sealed partial class GameUIForm
         if (data.canWithdraw) ShowWithdrawChance(data);
     }
 
-    private static void ShowWithdrawChance(GameData data)
+    private void ShowWithdrawChance(GameData data)
     {
         var tiers = GF.UserData.DepositLists;
         float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
         GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", GameFormat.Yuan(amount)), "温馨提示",
-            "立即提现", () => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog), true, true, "answer");
+            "立即提现", TakeWithdrawChance, true, true, "answer");
+    }
+
+    /// <summary>The first time, the withdrawal guide points at the main widget; after that the withdrawal dialog opens at once.</summary>
+    private void TakeWithdrawChance()
+    {
+        if (depositItem is { IsActiveAndEnabled: true, guideMask: not null } && GuidesBehavior.Instance.ThreeGuide) DespoisGuide(true);
+        else UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
+    }
+
+    /// <summary>
+    /// Shows (true) the withdrawal guide on the main widget: the dark mask with the widget's guide image as the only
+    /// place a touch gets through, the widget drawn bright through it with the hand on its button; the widget's button
+    /// ends the step. False takes the mask down and leaves the step pending.
+    /// </summary>
+    public void DespoisGuide(bool show)
+    {
+        if (depositItem == null) return;
+        var guides = GuidesBehavior.Instance;
+        if (!show)
+        {
+            guides.ShowThreeGuide(false);
+            return;
+        }
+        guides.showMask();
+        guides.ev.target = depositItem.GetGuideMask();
+        depositItem.ShowGuide(guides.GetMask());
     }
 }

@@ -49,6 +49,17 @@ public sealed class DepositDialog : UIFormBase
         }
         float most = tiers.Sum(t => t.amount);
         if (titleText != null) titleText.Content = string.Format("满足以下条件即可提现，最高可提现{0}元", most.ToString(CultureInfo.InvariantCulture));
-        // The withdrawal-dialog guide starts here (guideMask over the first row) while it is pending and the first tier is withdrawable.
+        ShowGuide(tiers);
+    }
+
+    /// <summary>Once per installation, when the first tier can be withdrawn: the dialog dims, and only the first row's
+    /// button, lifted above the dimming, takes a tap.</summary>
+    private void ShowGuide(IReadOnlyList<DepositList> tiers)
+    {
+        if (guideMask == null || tiers.Count == 0 || tiers[0].status != 2 || depostiItmes.Count == 0) return;
+        var first = depostiItmes[0];
+        if (first.IsGuideShown || !first.IsActiveAndEnabled || !GuidesBehavior.Instance.FourGuide) return;
+        guideMask.SetActive(true);
+        first.ShowBtnGuide(guideMask);
     }
 }

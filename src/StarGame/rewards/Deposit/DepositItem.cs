@@ -1,3 +1,4 @@
+using System.Numerics;
 using StarGame.Engine;
 
 namespace StarGame;
@@ -20,9 +21,23 @@ public sealed class DepositItem : Component
     public Text? title;
     public Button? deppsitBtn;
     public Text? Price;
+    /// <summary>The image the withdrawal guide highlights and lets touches through.</summary>
+    public Image? guideMask;
     public bool isSetTitle = true;
+    public GameObject? guideHand;
     public Action? action;
     public DepositList? depositInfo;
+    /// <summary>The withdrawal dialog's own mask while its guide runs on this row.</summary>
+    public GameObject? guideMaskUI;
+
+    /// <summary>The overlay whose mask shows this widget's guide, while it does.</summary>
+    private GuidesBehavior? maskOwner;
+
+    /// <summary>Where the hand rests; its bob starts and ends there.</summary>
+    private Vector3 handRest;
+
+    /// <summary>Whether a guide shows on this widget: its hand, and the highlight or the lifted button.</summary>
+    public bool IsGuideShown { get; private set; }
 
     /// <summary>Shows a level tier with <paramref name="doneLevel"/> levels passed.</summary>
     public void Init(int doneLevel, DepositList info)
@@ -125,7 +140,7 @@ public sealed class DepositItem : Component
     public void ShowAwardDialog(int id)
     {
         if (IsWithdrawing) return;
-        // The withdrawal guides end here once they exist.
+        CloseGuide();
         IsWithdrawing = true;
         if (deppsitBtn != null) UIExtension.ChangeButtonEnable(deppsitBtn, false);
         GF.Server.DepositAward(id, success =>
@@ -137,7 +152,85 @@ public sealed class DepositItem : Component
         });
     }
 
-    private static void OpenDepositDialog() => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
+    private void OpenDepositDialog()
+    {
+        CloseGuide();
+        UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
+    }
+
+    public Image? GetGuideMask() => guideMask;
+
+    /// <summary>The main screen's step: the hand on the widget and <paramref name="material"/> drawing it through the dark mask.</summary>
+    public void ShowGuide(Material material)
+    {
+        if (guideMask != null) guideMask.Material = material;
+        maskOwner = GuidesBehavior.Existing;
+        ShowHand();
+    }
+
+    /// <summary>The withdrawal dialog's step: the button lifted above the dialog's <paramref name="mask"/>, taking touches, with the hand on it.</summary>
+    public void ShowBtnGuide(GameObject mask)
+    {
+        guideMaskUI = mask;
+        if (deppsitBtn != null) UIExtension.AddCanvas(deppsitBtn.GameObject, GuidesBehavior.LiftedButtonOrder, true);
+        ShowHand();
+    }
+
+    /// <summary>Ends the withdrawal step this widget's type teaches and marks it done; without the overlay nothing happens.</summary>
+    public void CloseGuide()
+    {
+        var guides = GuidesBehavior.Existing;
+        if (guides == null) return;
+        if (depositItemType == DepositItemType.Main && guides.ThreeGuide)
+        {
+            guides.ThreeGuide = false;
+            guides.closeMask();
+            HideGuide();
+        }
+        else if (depositItemType == DepositItemType.Dialog && guides.FourGuide)
+        {
+            guides.FourGuide = false;
+            HideGuide();
+        }
+    }
+
+    private void ShowHand()
+    {
+        if (guideHand != null && !IsGuideShown) handRest = guideHand.Transform.LocalPosition;
+        IsGuideShown = true;
+        if (guideHand == null) return;
+        guideHand.SetActive(true);
+        GuideHand.Point(guideHand.Transform);
+    }
+
+    /// <summary>Takes the guide's look off the widget; the step itself stays as it is.</summary>
+    private void HideGuide()
+    {
+        IsGuideShown = false;
+        maskOwner = null;
+        if (guideHand != null)
+        {
+            GuideHand.Stop(guideHand.Transform);
+            guideHand.Transform.LocalPosition = handRest;
+            guideHand.SetActive(false);
+        }
+        if (guideMask != null && guideMask.Material?.Name == MaterialNames.Highlight) guideMask.Material = null;
+        if (deppsitBtn != null && deppsitBtn.GetComponent<Canvas>() != null) UIExtension.DeleteCanvas(deppsitBtn.GameObject);
+        guideMaskUI?.SetActive(false);
+        guideMaskUI = null;
+    }
+
+    /// <summary>The overlay's mask closed without this widget (its target went away): the hand and highlight go with it.</summary>
+    protected override void Update()
+    {
+        if (IsGuideShown && maskOwner != null && (maskOwner.IsDestroyed || !maskOwner.IsMaskOn(guideMask))) HideGuide();
+    }
+
+    /// <summary>A hidden or closed widget leaves no mask, lifted button or hand behind; its step stays pending.</summary>
+    protected override void OnDisable()
+    {
+        if (IsGuideShown) HideGuide();
+    }
 
     private static void BackToBoard() => (GF.UserData.GameUIForm as GameUIForm)?.ShowUiForm(0);
 

@@ -24,8 +24,6 @@ public sealed class GuidesBehavior : GF_Singleton<GuidesBehavior>
 
     private const float SettleSeconds = 0.3f;
     private const float HoleMargin = 6f;
-    private const float HandBob = 24f;
-    private const float HandBobSeconds = 0.5f;
 
     public Material hightMask = null!;
     public Image guideMask = null!;
@@ -104,6 +102,12 @@ public sealed class GuidesBehavior : GF_Singleton<GuidesBehavior>
     /// <summary>The only image touches reach through the mask.</summary>
     public void SetMask(Image? image) => ev.target = image;
 
+    /// <summary>Whether the mask is up with <paramref name="image"/> as its touch-through target.</summary>
+    public bool IsMaskOn(Image? image) => image != null && guideMask.GameObject.ActiveSelf && ev.target == image;
+
+    /// <summary>The overlay when one exists; unlike <see cref="GF_Singleton{T}.Instance"/> it never creates one.</summary>
+    public static GuidesBehavior? Existing => World.Current.FindObjectOfType<GuidesBehavior>();
+
     /// <summary>
     /// Step two: the board's largest group is the target. The board is dimmed but for a hole over the group, the hand
     /// points at it and only its stars take a tap, which removes the group as usual and ends the step. Without a
@@ -144,10 +148,9 @@ public sealed class GuidesBehavior : GF_Singleton<GuidesBehavior>
     /// <summary>The hand's fingertip bobs on a star of the group (the group's bounds may hold other stars).</summary>
     private void PointHand(Star star)
     {
-        DOTween.Kill(boardHand);
-        var centre = star.Transform.Position;
-        boardHand.Position = centre;
-        boardHand.DOLocalMoveY(boardHand.LocalPosition.Y - HandBob, HandBobSeconds).SetLoops(-1, LoopType.Yoyo);
+        GuideHand.Stop(boardHand);
+        boardHand.Position = star.Transform.Position;
+        GuideHand.Point(boardHand);
     }
 
     private bool AcceptBoardTap(Star star)
@@ -161,7 +164,7 @@ public sealed class GuidesBehavior : GF_Singleton<GuidesBehavior>
     private void CloseBoardGuide()
     {
         boardMask.GameObject.SetActive(false);
-        DOTween.Kill(boardHand);
+        GuideHand.Stop(boardHand);
         if (guidedBoard != null && guidedBoard.tapGate == AcceptBoardTap) guidedBoard.tapGate = null;
         guidedBoard = null;
         boardTargets.Clear();

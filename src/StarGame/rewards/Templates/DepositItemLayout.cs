@@ -32,6 +32,20 @@ internal static class DepositItemLayout
         item.progressHelper = ProgressBarLayout.Build(card, "progress", new Vector2(middleWidth, 46), new Vector2(middleX, -30), 28);
         item.deppsitBtn = UiKit.Button(card, "deppsitBtn", "btn_yellow", "去闯关", new Vector2(ButtonWidth - 10, 100),
             new Vector2(size.X / 2 - 20 - ButtonWidth / 2, 0), labelName: "label", fontSize: 38, labelColor: GameText.zongse);
+        item.guideMask = card.GameObject.GetComponent<Image>();
+        AddGuideHand(item, 130);
         return item;
+    }
+
+    /// <summary>The guides' hand, hidden, under the widget's button with its fingertip on the button's lower half; being
+    /// the button's child it is drawn with the button wherever a guide draws it.</summary>
+    public static void AddGuideHand(DepositItem item, float size)
+    {
+        var button = item.deppsitBtn!.Transform;
+        var hand = UiKit.Image(button, "guideHand", "guide_hand", new Vector2(size), new Vector2(0, -button.SizeDelta.Y / 4)).Transform;
+        // The fingertip is the sprite's top centre.
+        hand.Pivot = new Vector2(0.5f, 1f);
+        hand.GameObject.SetActive(false);
+        item.guideHand = hand.GameObject;
     }
 }

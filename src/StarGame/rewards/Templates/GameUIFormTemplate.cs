@@ -66,6 +66,8 @@ internal static class GameUIFormTemplate
         item.progressHelper = ProgressBarLayout.Build(pill, "progress", new Vector2(200, 30), new Vector2(-12, -17), 20);
         item.deppsitBtn = UiKit.Button(pill, "deppsitBtn", "btn_yellow", "开始闯关", new Vector2(112, 64), new Vector2(130, 2), labelName: "label",
             fontSize: 22, labelColor: GameText.zongse);
+        item.guideMask = pill.GameObject.GetComponent<Image>();
+        DepositItemLayout.AddGuideHand(item, 110);
         return item;
     }
 
