@@ -6,6 +6,8 @@ public sealed partial class GameUIForm
     public List<RedpackedItem> redpacketItems = [];
 
     /// <summary>Collects the slots once, in child order, then fills them.</summary>
+    private bool redpacketFetching;
+
     public void InitRedpacket()
     {
         if (!GameConst.Const.isShowRedpacket || redpacketNode == null) return;
@@ -36,9 +38,12 @@ public sealed partial class GameUIForm
             return;
         }
         foreach (var item in redpacketItems) item.SetStatus(false);
-        if (GF.UserData.GameData == null) return;
+        // One fetch at a time: a return to the board while one is under way waits for its answer.
+        if (GF.UserData.GameData == null || redpacketFetching) return;
+        redpacketFetching = true;
         GF.Server.RedpacketInfo(success =>
         {
+            redpacketFetching = false;
             var fetched = success ? GF.UserData.RedpacketInfos : null;
             if (fetched == null) return;
             for (int i = 0; i < redpacketItems.Count && i < fetched.Count; i++) ShowPacket(redpacketItems[i], fetched[i], i);

@@ -32,6 +32,24 @@ public sealed class RedpacketTests
     }
 
     [Fact]
+    public async Task ReturnsToTheBoardWhileAFetchIsUnderWaySendOneRequest()
+    {
+        await using var screen = await RewardScreen.StartAsync(new() { [SetPath] = () => Set("""{"id":11,"coin":188}""") });
+        var slots = screen.Form;
+        slots.InitRedpacket();
+        Assert.True(screen.Game.RunUntilAnswered(() => slots.redpacketItems[0].redpacketInfo != null));
+        int before = screen.RequestsTo(SetPath);
+
+        foreach (var item in slots.redpacketItems) item.SetStatus(false);
+        slots.RedpacketUpdate();
+        slots.RedpacketUpdate();
+        Assert.True(screen.Game.RunUntilAnswered(() => slots.redpacketItems[0].GameObject.ActiveSelf));
+        screen.Game.Step(5);
+
+        Assert.Equal(before + 1, screen.RequestsTo(SetPath));
+    }
+
+    [Fact]
     public async Task AFailedFetchShowsNoSlot()
     {
         await using var screen = await RewardScreen.StartAsync(new() { [SetPath] = () => ScriptedReply.Envelope(1900, "服务器繁忙") });
