@@ -60,6 +60,14 @@ public sealed partial class GameUIForm
         var tiers = GF.UserData.DepositLists;
         float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
         GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", GameFormat.Yuan(amount)), "温馨提示",
-            "立即提现", () => UIExtension.ShowDialog(GF.UI, UIView.DepositDialog), true, true, "answer");
+            "立即提现", OpenWithdrawalOverLevelDialog, true, true, "answer");
+    }
+
+    /// <summary>The chance comes while the level dialog is still up, which lies above the withdrawal dialog: closing it
+    /// first (which deals the next board, as its own button does) shows the withdrawal on top.</summary>
+    private static void OpenWithdrawalOverLevelDialog()
+    {
+        UIExtension.CloseUIForm(GF.UI, UIView.LevelDialog);
+        UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
     }
 }
