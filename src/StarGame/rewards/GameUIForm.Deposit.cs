@@ -63,9 +63,14 @@ public sealed partial class GameUIForm
             "立即提现", TakeWithdrawChance, true, true, "answer");
     }
 
-    /// <summary>The first time, the withdrawal guide points at the main widget; after that the withdrawal dialog opens at once.</summary>
+    /// <summary>
+    /// The chance comes while the level dialog is still up, which lies above the withdrawal dialog and the guide: it is
+    /// closed first (which deals the next board, as its own button does). The first time, the withdrawal guide points
+    /// at the main widget; after that the withdrawal dialog opens at once.
+    /// </summary>
     private void TakeWithdrawChance()
     {
+        UIExtension.CloseUIForm(GF.UI, UIView.LevelDialog);
         if (depositItem is { IsActiveAndEnabled: true, guideMask: not null } && GuidesBehavior.Instance.ThreeGuide) DespoisGuide(true);
         else UIExtension.ShowDialog(GF.UI, UIView.DepositDialog);
     }

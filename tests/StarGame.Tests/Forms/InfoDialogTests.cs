@@ -31,4 +31,26 @@ public sealed class InfoDialogTests
         Assert.False(string.IsNullOrEmpty(forms.Game.World.App.Version));
         Assert.Equal("v" + forms.Game.World.App.Version, dialog.version!.Content);
     }
+
+    [Fact]
+    public void TheAboutTextStaysClearOfTheLogoAndTheVersionLine()
+    {
+        var dialog = forms.Open<UsDialog>(UIView.UsDialog);
+        var panel = dialog.version!.Transform.Parent!;
+
+        var text = Span(panel.Find("dialogtxt")!);
+        foreach (var other in new[] { panel.Find("logo")!, dialog.version.Transform })
+        {
+            var (low, high) = Span(other);
+            Assert.True(text.High <= low || high <= text.Low, $"the text ({text.Low}..{text.High}) overlaps {other.GameObject.Name} ({low}..{high})");
+        }
+    }
+
+    /// <summary>The element's vertical extent in world units.</summary>
+    private static (float Low, float High) Span(Engine.RectTransform element)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        element.GetWorldCorners(corners);
+        return (Math.Min(corners[0].Y, corners[2].Y), Math.Max(corners[0].Y, corners[2].Y));
+    }
 }

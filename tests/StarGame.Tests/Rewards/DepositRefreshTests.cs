@@ -62,4 +62,28 @@ public sealed class DepositRefreshTests
         Assert.Equal("恭喜您获取0.3元的提现机会，\n赶紧去提现！", ClientCalls.OpenNotice!.content!.Content);
         Assert.Equal("立即提现", ClientCalls.Label(ClientCalls.OpenNotice.singlebtn));
     }
+
+    [Fact]
+    public async Task TheChanceOverAnOpenLevelDialogClosesItSoTheWithdrawalShowsOnTop()
+    {
+        await using var screen = await RewardScreen.StartAsync(new()
+        {
+            [RewardScreen.WithdrawListPath] = () => RewardScreen.Tiers(2, """{"id":1,"amount":0.3,"done":3,"status":2}"""),
+        });
+        Assert.True(screen.Game.RunUntilAnswered(() => screen.Form.depositItem!.title!.Content == "可提现0.3元"));
+        bool nextBoardDealt = false;
+        UIExtension.ShowDialog(GF.UI, UIView.LevelDialog, new Dictionary<string, object?>
+        {
+            [GameConst.UIParmKeys.OnClose] = (Action)(() => nextBoardDealt = true),
+        });
+        GF.UserData.GameData!.canWithdraw = true;
+        screen.Form.PassLevelUIRefresh();
+        Assert.True(screen.Game.RunUntil(() => ClientCalls.OpenNotice is { Interactable: true }, 1));
+
+        screen.Game.Tap(ClientCalls.OpenNotice!.singlebtn!);
+
+        Assert.True(screen.Game.RunUntil(() => GF.UI.HasUIForm(GF.UI.GetUIFormAssetName(UIView.DepositDialog)), 1), "the withdrawal dialog opened");
+        Assert.False(GF.UI.HasUIForm(GF.UI.GetUIFormAssetName(UIView.LevelDialog)), "the level dialog no longer covers it");
+        Assert.True(nextBoardDealt);
+    }
 }

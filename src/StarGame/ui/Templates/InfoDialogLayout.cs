@@ -16,11 +16,11 @@ public static class InfoDialogLayout
         text.BestFitMaxSize = 40;
         var okButton = UiKit.Button(panel, "okBtn", "btn_yellow", "我知道了", new Vector2(440, 128), new Vector2(0, -500));
         var close = UiKit.IconButton(panel, "closeBtn", "btn_close", new Vector2(96, 96), new Vector2(420, 550));
-        return new InfoPanel(panel, okButton, close);
+        return new InfoPanel(panel, text, okButton, close);
     }
 
     /// <summary>A dialog form of the panel, named after <paramref name="view"/>: both buttons close it.</summary>
-    public static (GameObject Root, TDialog Dialog, RectTransform Panel) BuildForm<TDialog>(UIView view, string title, string body)
+    public static (GameObject Root, TDialog Dialog, InfoPanel Panel) BuildForm<TDialog>(UIView view, string title, string body)
         where TDialog : UIFormBase, new()
     {
         var root = UiKit.FormRoot(view.ToString());
@@ -28,6 +28,6 @@ public static class InfoDialogLayout
         var built = Build(root.Transform, title, body);
         built.OkButton.GameObject.AddComponent<FormCloseButton>();
         built.CloseButton.GameObject.AddComponent<FormCloseButton>();
-        return (root, dialog, built.Panel);
+        return (root, dialog, built);
     }
 }
