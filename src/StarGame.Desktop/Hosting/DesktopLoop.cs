@@ -17,14 +17,21 @@ public sealed class DesktopLoop
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
     private readonly AppLifecycle lifecycle;
+    private readonly FrameStatsOverlay overlay;
 
-    public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer)
+    /// <param name="fontTextureBytes">GPU memory of the font atlases, counted with the renderer's textures.</param>
+    public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer, Func<long>? fontTextureBytes = null)
     {
         this.world = world;
         this.window = window;
         this.renderer = renderer;
         lifecycle = new AppLifecycle(world);
+        Stats = new FrameStats(() => renderer.TextureBytes + (fontTextureBytes?.Invoke() ?? 0));
+        overlay = new FrameStatsOverlay(Stats, DesktopBuild.IsDebugMode);
     }
+
+    /// <summary>What the recent frames cost.</summary>
+    public FrameStats Stats { get; }
 
     /// <summary>Runs frames until the window is closed, then tells the world it quits.</summary>
     public void Run()
@@ -49,8 +56,10 @@ public sealed class DesktopLoop
             lifecycle.Quit();
             return false;
         }
+        Stats.BeginFrame();
         lifecycle.Observe(window.IsMinimized);
         FrameKeyPresses.Collect();
+        overlay.Update();
         if (FullScreenShortcut.Pressed) window.ToggleFullScreen();
         window.Track();
         var view = Letterbox.Fit(window.Size, world.DesignSize);
@@ -60,11 +69,15 @@ public sealed class DesktopLoop
         float step = FrameClock.Step(Raylib.GetFrameTime());
         if (!lifecycle.IsPaused) StepWorld(view, step);
         else DesktopInput.Discard();
+        Stats.UpdateDone();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         if (!lifecycle.IsPaused) DrawScene(view);
+        overlay.Draw();
+        Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
         Raylib.EndDrawing();
+        Stats.EndFrame();
         return true;
     }
 
