@@ -13,6 +13,9 @@ public sealed class DesktopLoop
     internal static readonly Raylib_cs.Color BarColor = new(14, 14, 18, 255);
     internal static readonly Raylib_cs.Color CanvasColor = new(0, 0, 0, 255);
 
+    /// <summary>How often a minimised window looks for being restored or closed.</summary>
+    private const int MinimizedPollMilliseconds = 50;
+
     private readonly World world;
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
@@ -67,6 +70,11 @@ public sealed class DesktopLoop
         world.Screen.Width = (int)pixels.X;
         world.Screen.Height = (int)pixels.Y;
         float step = FrameClock.Step(Raylib.GetFrameTime());
+        if (lifecycle.IsPaused && capturePath == null)
+        {
+            WaitMinimized();
+            return true;
+        }
         if (!lifecycle.IsPaused) StepWorld(view, step);
         else DesktopInput.Discard();
         Stats.UpdateDone();
@@ -79,6 +87,18 @@ public sealed class DesktopLoop
         Raylib.EndDrawing();
         Stats.EndFrame();
         return true;
+    }
+
+    /// <summary>A minimised window draws nothing and the world stands still: the thread only looks for window events a
+    /// few times a second, so nothing but the audio stream runs.</summary>
+    private void WaitMinimized()
+    {
+        DesktopInput.Discard();
+        Raylib.PollInputEvents();
+        Thread.Sleep(MinimizedPollMilliseconds);
+        Stats.UpdateDone();
+        Stats.DrawDone();
+        Stats.EndFrame();
     }
 
     /// <summary>Input and one world step; the sound component feeds the audio backend from inside the step.</summary>

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace StarGame.Desktop.Tests;
 
 /// <summary>The frame costs of the real game's idle main screen, written beside the tests as frame-stats.json so one
-/// run can be compared with another.</summary>
+/// run can be compared with another. Its steady frames allocate nothing.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrameStatsWindowTests(SharedWindow shared)
 {
@@ -13,7 +13,7 @@ public sealed class FrameStatsWindowTests(SharedWindow shared)
     public static readonly string ReportPath = Path.Combine(AppContext.BaseDirectory, "frame-stats.json");
 
     [SkippableFact]
-    public void TheIdleMainScreenIsMeasuredAndWrittenToAFile() => shared.Run(new Vector2(540, 960), window =>
+    public void TheIdleMainScreenAllocatesNothingAndIsWrittenToAFile() => shared.Run(new Vector2(540, 960), window =>
     {
         var world = SharedWindow.CreateWorld();
         using var session = new DesktopSession(world, window);
@@ -22,6 +22,10 @@ public sealed class FrameStatsWindowTests(SharedWindow shared)
         long before = session.Loop.Stats.FrameCount;
         SharedWindow.RunFrames(session, MeasuredFrames);
         Assert.Equal(MeasuredFrames, session.Loop.Stats.FrameCount - before);
+        var stats = session.Loop.Stats;
+        long allocated = 0;
+        for (int i = stats.Count - MeasuredFrames; i < stats.Count; i++) allocated += stats[i].AllocatedBytes;
+        Assert.Equal(0, allocated);
         Assert.True(FrameStatsReport.Write(session.Loop.Stats, ReportPath, world.Log));
 
         using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
