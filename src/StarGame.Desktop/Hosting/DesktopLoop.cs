@@ -13,18 +13,28 @@ public sealed class DesktopLoop
     internal static readonly Raylib_cs.Color BarColor = new(14, 14, 18, 255);
     internal static readonly Raylib_cs.Color CanvasColor = new(0, 0, 0, 255);
 
+    /// <summary>How often a minimised window looks for being restored or closed.</summary>
+    private const int MinimizedPollMilliseconds = 50;
+
     private readonly World world;
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
     private readonly AppLifecycle lifecycle;
+    private readonly FrameStatsOverlay overlay;
 
-    public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer)
+    /// <param name="fontTextureBytes">GPU memory of the font atlases, counted with the renderer's textures.</param>
+    public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer, Func<long>? fontTextureBytes = null)
     {
         this.world = world;
         this.window = window;
         this.renderer = renderer;
         lifecycle = new AppLifecycle(world);
+        Stats = new FrameStats(() => renderer.TextureBytes + (fontTextureBytes?.Invoke() ?? 0));
+        overlay = new FrameStatsOverlay(Stats, DesktopBuild.IsDebugMode);
     }
+
+    /// <summary>What the recent frames cost.</summary>
+    public FrameStats Stats { get; }
 
     /// <summary>Runs frames until the window is closed, then tells the world it quits.</summary>
     public void Run()
@@ -49,8 +59,10 @@ public sealed class DesktopLoop
             lifecycle.Quit();
             return false;
         }
+        Stats.BeginFrame();
         lifecycle.Observe(window.IsMinimized);
         FrameKeyPresses.Collect();
+        overlay.Update();
         if (FullScreenShortcut.Pressed) window.ToggleFullScreen();
         window.Track();
         var view = Letterbox.Fit(window.Size, world.DesignSize);
@@ -58,14 +70,35 @@ public sealed class DesktopLoop
         world.Screen.Width = (int)pixels.X;
         world.Screen.Height = (int)pixels.Y;
         float step = FrameClock.Step(Raylib.GetFrameTime());
+        if (lifecycle.IsPaused && capturePath == null)
+        {
+            WaitMinimized();
+            return true;
+        }
         if (!lifecycle.IsPaused) StepWorld(view, step);
         else DesktopInput.Discard();
+        Stats.UpdateDone();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         if (!lifecycle.IsPaused) DrawScene(view);
+        overlay.Draw();
+        Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
         Raylib.EndDrawing();
+        Stats.EndFrame();
         return true;
+    }
+
+    /// <summary>A minimised window draws nothing and the world stands still: the thread only looks for window events a
+    /// few times a second, so nothing but the audio stream runs.</summary>
+    private void WaitMinimized()
+    {
+        DesktopInput.Discard();
+        Raylib.PollInputEvents();
+        Thread.Sleep(MinimizedPollMilliseconds);
+        Stats.UpdateDone();
+        Stats.DrawDone();
+        Stats.EndFrame();
     }
 
     /// <summary>Input and one world step; the sound component feeds the audio backend from inside the step.</summary>

@@ -8,11 +8,14 @@ public sealed class DesktopSession : IDisposable
     private readonly FontSet fonts;
     private readonly SceneRenderer renderer;
 
+    private readonly World world;
+
     public DesktopSession(World world, DesktopWindow window)
     {
+        this.world = world;
         fonts = FontSet.Load(world.Log);
         renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
-        Loop = new DesktopLoop(world, window, renderer);
+        Loop = new DesktopLoop(world, window, renderer, () => fonts.TextureBytes);
         if (!MouseButtonHook.TryInstall(out string error)) world.Log.Log(error + "; clicks shorter than a frame may be missed");
     }
 
@@ -21,6 +24,13 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Runs until the window closes, or the options' frame count (saving the last frame when asked).
     /// Returns the process exit code.</summary>
     public int Run(LaunchOptions options)
+    {
+        int code = RunFrames(options);
+        if (options.FrameStatsPath is { } statsPath) FrameStatsReport.Write(Loop.Stats, statsPath, world.Log);
+        return code;
+    }
+
+    private int RunFrames(LaunchOptions options)
     {
         if (options.FrameLimit is not { } limit)
         {

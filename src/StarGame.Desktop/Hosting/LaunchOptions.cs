@@ -5,7 +5,8 @@ namespace StarGame.Desktop;
 
 /// <summary>Command-line switches: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last
 /// frame as a PNG, <c>--size WxH</c> opens the window at that size, <c>--video-seconds N</c> sets the length of the
-/// stand-in rewarded video, <c>--videos no-fill</c> replaces it by the flow in which no video ever loads.</summary>
+/// stand-in rewarded video, <c>--videos no-fill</c> replaces it by the flow in which no video ever loads,
+/// <c>--frame-stats FILE.json</c> writes what the frames cost when the game ends.</summary>
 public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2? WindowSize)
 {
     /// <summary>Frames run before the screenshot when no frame count is given: enough for layout and start-up.</summary>
@@ -16,7 +17,7 @@ public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2?
     private const int MaxVideoSeconds = 600;
 
     public const string Usage = "usage: StarGame.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]"
-        + " [--video-seconds N] [--videos stand-in|no-fill]";
+        + " [--video-seconds N] [--videos stand-in|no-fill] [--frame-stats FILE.json]";
 
     public static readonly LaunchOptions Interactive = new(null, null, null);
 
@@ -29,6 +30,9 @@ public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2?
     /// <summary>Every rewarded video ends without a video, as in a build without an advertising network.</summary>
     public bool NoFillVideos { get; init; }
 
+    /// <summary>Where to write the frame statistics when the game ends, or null for nowhere.</summary>
+    public string? FrameStatsPath { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = Interactive;
@@ -37,6 +41,7 @@ public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2?
         Vector2? size = null;
         int videoSeconds = DefaultVideoSeconds;
         bool noFill = false;
+        string? frameStats = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -64,12 +69,15 @@ public sealed record LaunchOptions(int? Frames, string? ScreenshotPath, Vector2?
                 case "--videos" when value is "stand-in" or "no-fill":
                     noFill = value == "no-fill";
                     break;
+                case "--frame-stats" when value.EndsWith(".json", StringComparison.OrdinalIgnoreCase):
+                    frameStats = value;
+                    break;
                 default:
                     error = $"'{flag} {value}' is not understood.";
                     return false;
             }
         }
-        options = new LaunchOptions(frames, screenshot, size) { VideoSeconds = videoSeconds, NoFillVideos = noFill };
+        options = new LaunchOptions(frames, screenshot, size) { VideoSeconds = videoSeconds, NoFillVideos = noFill, FrameStatsPath = frameStats };
         error = string.Empty;
         return true;
     }

@@ -28,6 +28,7 @@ internal sealed class GreyscaleShader : IDisposable
     public void Apply(float strength)
     {
         if (shader == null || strength == current) return;
+        DrawCallCounter.Break();
         if (strength <= 0f) shader.End();
         else
         {

@@ -55,6 +55,7 @@ internal sealed class QuadPainter(TextureCache textures, GreyscaleShader greysca
         float vTop = 1f - uv.YMax;
         float vBottom = 1f - uv.YMin;
         Rlgl.CheckRenderBatchLimit(4);
+        DrawCallCounter.Texture(textureId);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

@@ -43,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
 
     internal bool HasGreyscaleShader => greyscale.IsAvailable;
 
+    /// <summary>GPU memory of the sprite textures loaded so far.</summary>
+    public long TextureBytes => textures.Bytes;
+
     /// <summary>Queues every item of <paramref name="drawList"/>, back to front. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(DrawList drawList, in Letterbox view)
     {
@@ -78,7 +81,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void SetScissor(in PixelRect area) => Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    private static void SetScissor(in PixelRect area)
+    {
+        DrawCallCounter.Break();
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    }
 
     private void DrawClipped(in DrawItem item, in Letterbox view, in Matrix3x2 designToWindow)
     {

@@ -22,6 +22,9 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     private long pixelsThisFrame;
     private readonly Queue<Texture2D> withoutMipmaps = new();
 
+    /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
     /// nothing new.</summary>
     public void BeginFrame()
@@ -83,14 +86,20 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         withoutMipmaps.Enqueue(texture);
+        Bytes += SizeOf(texture);
         return texture;
     }
 
-    private static void AddMipmaps(Texture2D texture)
+    private void AddMipmaps(Texture2D texture)
     {
+        // A full mipmap chain adds a third.
+        Bytes += SizeOf(texture) / 3;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
+
+    private static long SizeOf(Texture2D texture) =>
+        (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedR8G8B8 ? 3 : 4);
 
     /// <summary>Raylib's greyscale conversion drops the alpha channel; it is put back from a copy.</summary>
     private static void Desaturate(ref Raylib_cs.Image image)
@@ -108,5 +117,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         colour.Clear();
         grey.Clear();
         withoutMipmaps.Clear();
+        Bytes = 0;
     }
 }

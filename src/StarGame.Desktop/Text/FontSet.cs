@@ -58,6 +58,12 @@ public sealed class FontSet : IDisposable
         return fonts;
     }
 
+    /// <summary>GPU memory of the atlas textures.</summary>
+    public long TextureBytes => BytesOf(Regular) + (ReferenceEquals(Bold, Regular) ? 0 : BytesOf(Bold));
+
+    private static long BytesOf(IGlyphAtlas atlas) => (long)atlas.Texture.Width * atlas.Texture.Height
+        * (atlas.Texture.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+
     public IGlyphAtlas For(bool bold) => bold ? Bold : Regular;
 
     /// <summary>Bakes the characters of <paramref name="characters"/> in both faces now (texts known to come soon).</summary>

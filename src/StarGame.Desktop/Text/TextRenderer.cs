@@ -42,6 +42,7 @@ public sealed class TextRenderer
             var atlas = fonts.For(text.Bold);
             atlas.Flush();
             var toWindow = text.Transform.WorldMatrix * designToWindow;
+            DrawCallCounter.Texture(atlas.Texture.Id);
             Rlgl.SetTexture(atlas.Texture.Id);
             Rlgl.Begin((int)DrawMode.Quads);
             try

@@ -19,12 +19,13 @@ public class LaunchOptionsTests
     public void AllSwitchesAreRead()
     {
         Assert.True(LaunchOptions.TryParse(["--size", "600x1400", "--frames", "12", "--screenshot", "out/shot.png",
-            "--video-seconds", "0", "--videos", "no-fill"], out var options, out _));
+            "--video-seconds", "0", "--videos", "no-fill", "--frame-stats", "out/stats.json"], out var options, out _));
         Assert.Equal(12, options.FrameLimit);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal(new Vector2(600, 1400), options.WindowSize);
         Assert.Equal(0, options.VideoSeconds);
         Assert.True(options.NoFillVideos);
+        Assert.Equal("out/stats.json", options.FrameStatsPath);
     }
 
     [Fact]
@@ -46,6 +47,7 @@ public class LaunchOptionsTests
     [InlineData("--video-seconds", "-1")]
     [InlineData("--video-seconds", "601")]
     [InlineData("--videos", "real")]
+    [InlineData("--frame-stats", "stats.txt")]
     [InlineData("--fullscreen", "yes")]
     public void MalformedArgumentsAreRejectedWithAReason(params string[] args)
     {

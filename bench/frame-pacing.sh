@@ -1,0 +1,89 @@
+#!/usr/bin/env bash
+# Starts the real game window and a bare Raylib-cs window side by side under a virtual display and prints, for
+# both: resident memory, main-thread CPU on the idle main screen and when minimised, and frame-interval percentiles
+# over scripted play. Absolute figures drift on a shared machine; compare the two columns of one run.
+# usage: bench/frame-pacing.sh [PLAY_SECONDS]
+set -euo pipefail
+ROOT=$(cd "$(dirname "$0")/.." && pwd)
+PLAY_SECONDS=${1:-20}
+if [ -z "${DISPLAY:-}" ]; then
+    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+dotnet build "$ROOT/src/StarGame.Desktop" -c Release -v q >/dev/null
+dotnet build "$ROOT/bench/StarGame.Benchmarks" -c Release -v q >/dev/null
+GAME=$(ls -d "$ROOT"/src/StarGame.Desktop/bin/Release/net*/ | head -1)
+BENCH=$(ls -d "$ROOT"/bench/StarGame.Benchmarks/bin/Release/net*/ | head -1)
+WORK=$(mktemp -d)
+trap 'kill $GAME_PID $BARE_PID 2>/dev/null || true; [ -n "${KEEP:-}" ] || rm -rf "$WORK"' EXIT
+# A new player's installation; audio through the user's ALSA setup (a null device on CI).
+mkdir -p "$WORK/home"
+[ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
+FRAMES=$(( (PLAY_SECONDS + 25) * 60 ))
+
+HOME="$WORK/home" dotnet "$GAME/StarGame.Desktop.dll" --frames $FRAMES --frame-stats "$WORK/game.json" >"$WORK/game.log" 2>&1 &
+GAME_PID=$!
+dotnet "$BENCH/StarGame.Benchmarks.dll" bare-window --frames $FRAMES --frame-stats "$WORK/bare.json" >"$WORK/bare.log" 2>&1 &
+BARE_PID=$!
+
+window_origin() { xdotool search --name "$1" getwindowgeometry --shell | grep -E '^(X|Y)=' | tr '\n' ' '; }
+tap() { xdotool mousemove $(( GX + $1 )) $(( GY + $2 )) mousedown 1; sleep 0.04; xdotool mouseup 1; }
+# Main-thread CPU time in clock ticks (user + system).
+ticks() { awk '{ print $14 + $15 }' "/proc/$1/task/$1/stat"; }
+rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
+percent() { awk -v d=$(( $1 )) -v s="$2" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.1f", 100 * d / hz / s }'; }
+# Sets CPU_GAME and CPU_BARE to both main threads' CPU over the same SECONDS.
+measure_cpu() {
+    local g0 b0; g0=$(ticks $GAME_PID); b0=$(ticks $BARE_PID); sleep "$1"
+    CPU_GAME=$(percent "$(ticks $GAME_PID) - $g0" "$1"); CPU_BARE=$(percent "$(ticks $BARE_PID) - $b0" "$1")
+}
+
+sleep 5
+eval "$(window_origin '星星大作战' | sed 's/X=/GX=/; s/Y=/GY=/')"
+tap 278 603               # the login button of the start-up screen
+sleep 6                   # the main screen and its first-run guide settle
+tap 270 40                # a tap on the top bar closes nothing and leaves the screen idle
+sleep 2
+measure_cpu 5; IDLE_GAME=$CPU_GAME; IDLE_BARE=$CPU_BARE
+RSS_GAME=$(rss_mb $GAME_PID); RSS_BARE=$(rss_mb $BARE_PID)
+
+END=$(( SECONDS + PLAY_SECONDS ))
+i=0
+while [ $SECONDS -lt $END ]; do   # taps across the board, one a second
+    tap $(( 40 + (i * 37) % 460 )) $(( 360 + (i * 53) % 460 )); i=$(( i + 1 )); sleep 1
+done
+RSS_GAME_PLAY=$(rss_mb $GAME_PID); RSS_BARE_PLAY=$(rss_mb $BARE_PID)
+
+MIN_GAME=n/a; MIN_BARE=n/a
+# Minimising needs a window manager; plain Xvfb has none, and the figure is then n/a.
+if xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' \
+    && xdotool search --name '星星大作战' windowminimize && xdotool search --name 'bare-window' windowminimize; then
+    sleep 1
+    measure_cpu 3; MIN_GAME=$CPU_GAME; MIN_BARE=$CPU_BARE
+fi
+wait $GAME_PID $BARE_PID || true
+
+python3 - "$WORK/game.json" "$WORK/bare.json" <<PY
+import json, sys
+def intervals(path, seconds):
+    samples = json.load(open(path))["samples"]
+    # The play stretch: the last PLAY seconds before the minimise, without start-up.
+    tail = [s[0] for s in samples][-int(seconds * 60) - 300:-300] or [s[0] for s in samples]
+    return sorted(tail)
+def pct(v, f): return v[min(len(v) - 1, max(0, int(-(-f * len(v) // 1)) - 1))]
+g, b = intervals(sys.argv[1], $PLAY_SECONDS), intervals(sys.argv[2], $PLAY_SECONDS)
+gj, bj = json.load(open(sys.argv[1])), json.load(open(sys.argv[2]))
+rows = [
+    ("resident MB, idle main screen", "$RSS_GAME", "$RSS_BARE"),
+    ("resident MB, after play", "$RSS_GAME_PLAY", "$RSS_BARE_PLAY"),
+    ("main-thread CPU %, idle", "$IDLE_GAME", "$IDLE_BARE"),
+    ("main-thread CPU %, minimised", "$MIN_GAME", "$MIN_BARE"),
+]
+for name, f in (("p50", .5), ("p95", .95), ("p99", .99), ("max", 1.0)):
+    rows.append((f"frame interval {name} ms", f"{pct(g, f):.1f}", f"{pct(b, f):.1f}"))
+rows.append(("frames over 25 ms", str(sum(1 for x in g if x > 25)), str(sum(1 for x in b if x > 25))))
+rows.append(("frames over 2x bare max", str(sum(1 for x in g if x > 2 * b[-1])), "-"))
+rows.append(("texture MB", f"{gj['textureBytes'] / 1048576:.1f}", f"{bj['textureBytes'] / 1048576:.1f}"))
+rows.append(("managed heap MB", f"{gj['managedHeapBytes'] / 1048576:.1f}", f"{bj['managedHeapBytes'] / 1048576:.1f}"))
+print(f"{'':34}{'game':>10}{'bare':>10}")
+for name, a, c in rows: print(f"{name:34}{a:>10}{c:>10}")
+PY
