@@ -8,8 +8,8 @@ namespace StarGame.Desktop.Tests;
 internal static class ServerWindowGame
 {
     /// <summary>Starts the server on a temporary database, runs <paramref name="test"/> with a game logged in as
-    /// <paramref name="code"/> on it, and stops the server.</summary>
-    public static void Run(DesktopWindow window, string code, Action<DesktopSession, World> test)
+    /// <paramref name="code"/> on it, and stops the server. Rewarded videos go to <paramref name="videos"/> when given.</summary>
+    public static void Run(DesktopWindow window, string code, Action<DesktopSession, World> test, IRewardedVideoProvider? videos = null)
     {
         var folder = Directory.CreateTempSubdirectory("stargame-" + code + "-");
         var started = GameServerHost.StartAsync(new GameServerOptions
@@ -24,7 +24,7 @@ internal static class ServerWindowGame
         {
             var world = SharedWindow.CreateWorld();
             using var session = new DesktopSession(world, window);
-            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend() });
+            GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend(), RewardedVideo = videos });
             world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
             SharedWindow.RunFrames(session, 3);
             Assert.True(WindowGame.RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
