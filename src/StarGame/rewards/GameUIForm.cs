@@ -179,7 +179,9 @@ public sealed partial class GameUIForm : UIFormBase
         else GameUtility.ShowToast(EnergyFullToast);
     }
 
-    public void GetAit() => ShowAitDialog(depositItem?.GetContent(GF.UserData.GameData?.doneLevel ?? 0));
+    /// <summary>The energy dialog with the withdrawal hint, counted from the levels done as the widget counts them
+    /// (the level being played less one), so the two never disagree.</summary>
+    public void GetAit() => ShowAitDialog(depositItem?.GetContent(Math.Max(0, (GF.UserData.GameData?.doing ?? 1) - 1)));
 
     /// <summary>The energy dialog, with <paramref name="content"/> as its hint when given; its claim asks the server
     /// for the video's energy.</summary>

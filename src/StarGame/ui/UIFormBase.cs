@@ -5,8 +5,8 @@ using StarGame.Framework;
 namespace StarGame;
 
 /// <summary>
-/// Base of every form: fills its parent, fades in and out, dims what lies behind with a mask while it is the top
-/// form of its group, closes on the back key, styles its texts by name and plays the click sound on its buttons.
+/// Base of every form: fills its parent, fades in and out, dims what lies behind with a mask while it is drawn on
+/// top of its group, closes on the back key, styles its texts by name and plays the click sound on its buttons.
 /// Options and callbacks arrive in the parameter dictionary.
 /// </summary>
 public abstract class UIFormBase : UIFormLogic
@@ -62,7 +62,7 @@ public abstract class UIFormBase : UIFormLogic
         OpenUIAnim(GetParm(GameConst.UIParmKeys.AnimStyle, 0));
         isOnEscape = GetParm(GameConst.UIParmKeys.EscapeClose, false);
         if (UIParms != null && UIParms.TryGetValue(GameConst.UIParmKeys.OnShow, out var onShow) && onShow is Action show) show();
-        SetMaskPanel(false);
+        RefreshGroupMasks();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -77,18 +77,19 @@ public abstract class UIFormBase : UIFormLogic
         if (!isShutdown && UIParms != null && UIParms.TryGetValue(GameConst.UIParmKeys.OnClose, out var onClose) && onClose is Action close) close();
         GF.AD.CloseNative();
         base.OnClose(isShutdown, userData);
+        if (!isShutdown) RefreshGroupMasks();
     }
 
     protected override void OnCover()
     {
         base.OnCover();
-        SetMaskPanel(false);
+        RefreshGroupMasks();
     }
 
     protected override void OnReveal()
     {
         base.OnReveal();
-        SetMaskPanel(true);
+        RefreshGroupMasks();
     }
 
     // A form's drawing order is its "sort_order", whatever its depth in its group.
@@ -164,6 +165,27 @@ public abstract class UIFormBase : UIFormLogic
             if (GF.UI.IsValidUIForm(form) && GF.UI.HasUIForm(form.SerialId)) onComplete?.Invoke();
         });
     }
+
+    /// <summary>
+    /// Gives the dark mask to the open form of this group that is drawn on top (the highest "sort_order", the later
+    /// opened on a tie) and clears the others', so one dark layer lies under the topmost dialog whatever order the
+    /// dialogs opened in.
+    /// </summary>
+    private void RefreshGroupMasks()
+    {
+        var forms = UIForm.UIGroup?.GetAllUIForms();
+        if (forms == null) return;
+        UIFormBase? top = null;
+        // Top first: the later opened comes first and keeps the mask on a tie.
+        foreach (var form in forms)
+            if (form.Logic is UIFormBase { AsksForMask: true } logic && (top == null || logic.SortOrder > top.SortOrder)) top = logic;
+        foreach (var form in forms)
+            if (form.Logic is UIFormBase logic) logic.SetMaskPanel(logic == top);
+    }
+
+    private bool AsksForMask => GetParm(GameConst.UIParmKeys.IsShowMask, false);
+
+    private int SortOrder => GetParm(GameConst.UIParmKeys.SortOrder, 0);
 
     /// <summary>Shows the 0.6 black mask (or makes it clear) when this opening asked for one; even clear it stops touches behind the form.</summary>
     public void SetMaskPanel(bool value)

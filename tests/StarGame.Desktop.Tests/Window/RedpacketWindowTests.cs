@@ -11,8 +11,10 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
     private static readonly Vector2 WindowSize = new(540, 960);
 
     [SkippableFact]
-    public void OpensARedPacketClaimsItAndTheCoinsFlyIntoTheCounter() => shared.Run(WindowSize, window =>
-        ServerWindowGame.Run(window, "wx-redpacket-window", (session, world) =>
+    public void OpensARedPacketWatchesTheVideoClaimsItAndTheCoinsFlyIntoTheCounter()
+    {
+        var videos = new DesktopRewardedVideoProvider(0);
+        shared.Run(WindowSize, window => ServerWindowGame.Run(window, "wx-redpacket-window", (session, world) =>
         {
             var form = WindowGame.Screen()!;
             form.InitRedpacket();
@@ -20,16 +22,20 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
                 && form.depositItem!.title!.Content != DepositItem.NoTierText, 10), "packets and tiers arrived");
             SharedWindow.RunFrames(session, 30);
             using (var shot = SharedWindow.Capture(session, "main-widgets")) Assert.True(shot.DistinctColours() > 200, "main-widgets is drawn");
+            long coinsBefore = GF.UserData.GameData!.coin;
+            Assert.Equal(coinsBefore.ToString(), form.CoinTxt!.Content);
 
             Taps.Tap(world, form.redpacketItems[0]);
             Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedDialog) is RedpackedDialog, 5), "the red-packet dialog opened");
             RunUntil(session, () => false, 2.5);
             using (var shot = SharedWindow.Capture(session, "redpacket-dialog")) Assert.True(shot.DistinctColours() > 200, "redpacket-dialog is drawn");
 
-            // The video's success action.
-            ((RedpackedDialog)GF.UI.GetUIForm(UIView.RedpackedDialog)!).OnClickClose();
-            UIExtension.ShowDialog(GF.UI, UIView.RedpackedAwardDialog);
-            Assert.True(RunUntil(session, () => !form.redpacketItems[0].GameObject.ActiveSelf, 10), "the claim was paid");
+            Taps.Tap(world, ((RedpackedDialog)GF.UI.GetUIForm(UIView.RedpackedDialog)!).adBtn!);
+            Assert.True(RunUntil(session, () => videos.StandIn?.closeBtn?.GameObject.ActiveInHierarchy == true, 5), "the stand-in video ended");
+            SharedWindow.RunFrames(session, 5);
+            Taps.Tap(world, videos.StandIn!.closeBtn!);
+            Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedAwardDialog) is RedpackedAwardDialog
+                && !form.redpacketItems[0].GameObject.ActiveSelf, 10), "the watched video opened the award and the claim was paid");
             RunUntil(session, () => false, 0.6);
             using (var shot = SharedWindow.Capture(session, "redpacket-award")) Assert.True(shot.DistinctColours() > 200, "redpacket-award is drawn");
 
@@ -38,9 +44,10 @@ public sealed class RedpacketWindowTests(SharedWindow shared)
             RunUntil(session, () => false, 0.7);
             using (var shot = SharedWindow.Capture(session, "coin-shower")) Assert.True(shot.DistinctColours() > 200, "coin-shower is drawn");
             Assert.True(RunUntil(session, () => GF.UI.GetUIForm(UIView.RedpackedAwardDialog) == null, 5), "the flight closed the dialog");
-            Assert.Equal(GF.UserData.GameData!.coin.ToString(), form.CoinTxt!.Content);
-            Assert.Equal(1000 + 188, GF.UserData.GameData.coin);
-        }));
+            Assert.Equal(coinsBefore + 188, GF.UserData.GameData.coin);
+            Assert.Equal(GF.UserData.GameData.coin.ToString(), form.CoinTxt!.Content);
+        }, videos));
+    }
 
     /// <summary>Runs frames with a pause between them, so answers over the loopback socket arrive.</summary>
     private static bool RunUntil(DesktopSession session, Func<bool> condition, double seconds)

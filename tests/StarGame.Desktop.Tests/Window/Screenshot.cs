@@ -53,6 +53,21 @@ internal sealed class Screenshot : IDisposable
         return count;
     }
 
+    /// <summary>Mean brightness, 0..255, of the window rectangle from <paramref name="topLeft"/> to <paramref name="bottomRight"/>.</summary>
+    public double MeanBrightness(Vector2 topLeft, Vector2 bottomRight)
+    {
+        double sum = 0;
+        int count = 0;
+        for (int y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            for (int x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                sum += (c.R + c.G + c.B) / 3.0;
+                count++;
+            }
+        return count == 0 ? 0 : sum / count;
+    }
+
     public unsafe int DistinctColours()
     {
         var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);

@@ -119,6 +119,22 @@ public sealed class FormBaseTests
     }
 
     [Fact]
+    public void TheMaskLiesUnderTheDialogDrawnOnTopWhicheverOpenedFirst()
+    {
+        var shown = new Color(0, 0, 0, 0.6f);
+        var clear = new Color(0, 0, 0, 0);
+        var upper = forms.Open<CommonDialog>(UIView.CommonDialog);
+        forms.Game.Step();
+        var lower = forms.Open<UsDialog>(UIView.UsDialog);
+        forms.Game.Step();
+        Assert.Equal((clear, shown), (lower.m_MaskPanel!.Color, upper.m_MaskPanel!.Color));
+
+        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
+        forms.Game.Step();
+        Assert.Equal(shown, lower.m_MaskPanel.Color);
+    }
+
+    [Fact]
     public void ACallerCanTurnTheMaskOff()
     {
         var dialog = forms.Open<CommonDialog>(UIView.CommonDialog, new() { ["image_mask"] = false });
