@@ -107,12 +107,17 @@ public sealed class EnergyTests : IAsyncLifetime
     {
         server.Energy = 7;
         var screen = Screen(7, 120);
+        // Level 3 being played: two done, whatever the record's own done count says.
+        GF.UserData.GameData!.doing = 3;
+        GF.UserData.GameData.doneLevel = 0;
+        screen.Form.depositItem!.depositInfo = new DepositList { done = 3, amount = 0.3f, status = 1 };
         var provider = new ScriptedVideoProvider();
         GF.AD.RewardedVideoProvider = provider;
 
         screen.Game.Tap(screen.Form.AitBtn!);
         Assert.True(screen.Game.RunUntil(() => FormsGame.IsOpen(UIView.AitDialog), 1));
         var dialog = (AitDialog)UIExtension.GetUIForm(GF.UI, UIView.AitDialog)!;
+        Assert.Equal("再通关1关即可提现0.3元", dialog.content!.Content);
         screen.Game.Step();
         screen.Game.Tap(dialog.adBtn!);
         provider.Loads[0](true);
