@@ -188,7 +188,8 @@ public sealed partial class GameUIForm : UIFormBase
     private void ShowAitDialog(string? content)
     {
         var parms = new Dictionary<string, object?> { ["videoClick"] = (Action)GrantVideoEnergy };
-        if (content != null) parms["content"] = content;
+        // Without a tier there is no withdrawal hint: the dialog keeps its own text.
+        if (!string.IsNullOrEmpty(content)) parms["content"] = content;
         UIExtension.ShowDialog(GF.UI, UIView.AitDialog, parms);
     }
 
