@@ -67,20 +67,18 @@ public sealed class GameObject : IDestroyable
             return;
         }
         ActiveInHierarchy = active;
-        if (active)
+        // By index, not over a copy: activation is frequent (pooled effects) and a callback may add a component or child,
+        // which then is reached as well.
+        for (int i = 0; i < components.Count; i++)
         {
-            foreach (var component in components.ToArray())
-            {
-                if (component.IsAwake) component.RunEnableChange(true);
-                else World.Awaken(component);
-            }
+            var component = components[i];
+            if (!active) component.RunEnableChange(false);
+            else if (component.IsAwake) component.RunEnableChange(true);
+            else World.Awaken(component);
         }
-        else
-        {
-            foreach (var component in components.ToArray()) component.RunEnableChange(false);
-            World.Coroutines.StopAllOf(this);
-        }
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.RefreshActiveInHierarchy();
+        if (!active) World.Coroutines.StopAllOf(this);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -72,7 +72,7 @@ internal sealed class BoardFixture
     {
         var found = new List<GameObject>();
         foreach (var child in View.starRoot.Children)
-            if (child.GameObject.Name == name && !child.GameObject.IsDestroyed) found.Add(child.GameObject);
+            if (child.GameObject.Name == name && child.GameObject.ActiveInHierarchy) found.Add(child.GameObject);
         return found;
     }
 }

@@ -136,9 +136,32 @@ public class RemovalTests
         Assert.True(Vector3.Distance(position, burst.Transform.Position) < 0.01f);
 
         board.StepSeconds(0.74f);
-        Assert.False(burst.IsDestroyed);
+        Assert.True(burst.ActiveInHierarchy);
         board.StepSeconds(0.02f);
-        Assert.True(burst.IsDestroyed);
+        Assert.False(burst.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ALaterTurnReusesTheBurstsAndNumbersOfAnEarlierOne()
+    {
+        var board = new BoardFixture();
+        board.Load("33.33");
+        board.Tap(0, 9);
+        board.Step(5);
+        var bursts = board.ChildrenNamed("starEffect3").ToHashSet();
+        var numbers = board.ChildrenNamed("5").Concat(board.ChildrenNamed("20")).ToHashSet();
+        Assert.Equal(2, bursts.Count);
+        board.StepSeconds(1.5f);
+        Assert.Empty(board.ChildrenNamed("starEffect3"));
+        Assert.Empty(board.ChildrenNamed("20"));
+
+        board.Tap(0, 9);
+        board.Step(5);
+        Assert.Equal(bursts, board.ChildrenNamed("starEffect3").ToHashSet());
+        Assert.Equal(numbers, board.ChildrenNamed("5").Concat(board.ChildrenNamed("20")).ToHashSet());
+        var last = board.View.starRoot.GetChild(board.View.starRoot.ChildCount - 1);
+        Assert.Contains(last.GameObject, numbers);
+        Assert.All(bursts, b => Assert.True(b.GetComponent<StarGame.Engine.ParticleEffect>()!.IsPlaying, "a reused burst emits again"));
     }
 
     /// <summary>The first <paramref name="count"/> cells in colour 0, from the bottom row up, each row left to right.</summary>

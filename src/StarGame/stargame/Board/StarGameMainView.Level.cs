@@ -30,6 +30,10 @@ public sealed partial class StarGameMainView
     /// <summary>Template of a group's rising total.</summary>
     public Text numberItemAll = null!;
 
+    private readonly StarBursts bursts = new();
+    private ClonePool? starNumbers;
+    private ClonePool? totalNumbers;
+
     /// <summary>The level being played.</summary>
     public int levelCur { get; internal set; }
 
@@ -55,19 +59,20 @@ public sealed partial class StarGameMainView
     /// <summary>The group's total rises from the tapped star and vanishes.</summary>
     public void PlayAllScoreNumberEffect(int allScore, Star star)
     {
-        var clone = CloneNumber(numberItemAll, allScore);
+        var pool = totalNumbers ??= new ClonePool(numberItemAll.GameObject);
+        var clone = CloneNumber(pool, allScore);
         var t = clone.Transform;
         t.LocalPosition = star.Transform.LocalPosition;
         t.DOLocalMoveY(t.LocalPosition.Y + GameRandom.Range(40f, 51f), RemovalTimeline.TotalRiseSeconds)
             .SetEase(Ease.OutCirc)
-            .OnComplete(() => GameObject.Destroy(clone));
+            .OnComplete(() => pool.Return(clone));
     }
 
     /// <summary>A star's number flies from its cell to the score display and is then counted.</summary>
     public void PlayNumberEffect(int index, int num, int x, int y)
     {
         float d = GetNumberEffectTime(index);
-        var clone = CloneNumber(numberItem, num);
+        var clone = CloneNumber(starNumbers ??= new ClonePool(numberItem.GameObject), num);
         var t = clone.Transform;
         t.LocalPosition = Vector3.Zero;
         t.AnchoredPosition = CellPosition(x, y);
@@ -76,9 +81,9 @@ public sealed partial class StarGameMainView
         StartCoroutine(DelayDestoryNum(d, num, clone));
     }
 
-    private GameObject CloneNumber(Text template, int value)
+    private GameObject CloneNumber(ClonePool pool, int value)
     {
-        var clone = GameObject.Instantiate(template.GameObject, starRoot);
+        var clone = pool.Take(starRoot);
         clone.SetActive(true);
         string text = value.ToString();
         clone.Name = text;
@@ -94,7 +99,7 @@ public sealed partial class StarGameMainView
         yield return new WaitForSeconds(delayTime);
         scoreAnim += num;
         progressHelper.SetAnimProgress(scoreAnim, RemovalTimeline.ScoreBarSeconds, null);
-        GameObject.Destroy(obj);
+        starNumbers?.Return(obj);
     }
 
     /// <summary>Raised when a level is passed, with the new level number; the board itself tells nobody else.</summary>
@@ -135,7 +140,7 @@ public sealed partial class StarGameMainView
         board[s.GetX(), s.GetY()] = StarBoard.Empty;
         host.PlayDestroySound();
         int color = s.GetColor();
-        GUIHelper.PlayEffect(starRoot, s.Transform.Position, EffectName(color), color, SweepEffectOffset);
+        bursts.Play(starRoot, s.Transform.Position, EffectName(color), SweepEffectOffset);
     }
 
     /// <summary>Opens the level dialog; closing it deals the next board.</summary>

@@ -214,7 +214,7 @@ public sealed partial class StarGameMainView : Component
     {
         yield return new WaitForSeconds(delayTime);
         int color = s.GetColor();
-        GUIHelper.PlayEffect(starRoot, s.Transform.Position, EffectName(color), color, Vector3.Zero);
+        bursts.Play(starRoot, s.Transform.Position, EffectName(color), Vector3.Zero);
         GameObject.Destroy(s.GameObject);
         host.PlayDestroySound();
         PlayNumberEffect(index + 1, GameNumerical.GetStarScore(index + 1), s.GetX(), s.GetY());
