@@ -1,6 +1,7 @@
 using StarGame.Engine;
 using StarGame.Framework;
 using StarGame.Server;
+using StarGame.TestSupport;
 
 namespace StarGame.Desktop.Tests;
 
@@ -29,8 +30,7 @@ internal static class ServerWindowGame
             SharedWindow.RunFrames(session, 3);
             Assert.True(WindowGame.RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
             // The first-run guides would cover the screen; they have their own window test.
-            var guides = GuidesBehavior.Instance;
-            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
+            FirstRunGuides.MarkDone();
             WxUtlis.Instance.loginResult("0|" + code);
             Assert.True(WindowGame.RunUntil(session, () => WindowGame.Screen() != null && GF.UserData.GameData != null, 20), "the main screen opened");
             test(session, world);

@@ -34,11 +34,7 @@ internal sealed class MainScreenGame
         host ??= withGuides ? new GameHostOptions() : new GameHostOptions { DebugMode = true };
         var game = serverUrl == null ? TestGame.Boot(seed, dataPath, host: host) : TestGame.Boot(serverUrl, seed, dataPath, host);
         game.Step();
-        if (!withGuides)
-        {
-            var guides = GuidesBehavior.Instance;
-            guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
-        }
+        if (!withGuides) FirstRunGuides.MarkDone();
         game.World.FindObjectOfType<UIProgress>()!.debugMode();
         Assert.True(game.RunUntil(() => GF.UI.GetUIForm(UIView.GameUIForm) != null, 10));
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;

@@ -1,3 +1,5 @@
+using StarGame.TestSupport;
+
 namespace StarGame.Tests;
 
 /// <summary>
@@ -46,8 +48,7 @@ internal sealed class RewardScreen : IAsyncDisposable
         first.Step();
         GF.UserData.Token = "stored-token";
         // The first-run guides would cover the screen; they have their own tests.
-        var guides = GuidesBehavior.Instance;
-        guides.OneGuide = guides.TwoGuide = guides.ThreeGuide = guides.FourGuide = false;
+        FirstRunGuides.MarkDone();
         var game = TestGame.Boot(server.BaseAddress, dataPath: first.DataPath);
         Assert.True(game.RunUntilAnswered(() => GF.UI.GetUIForm(UIView.GameUIForm) is GameUIForm, 20));
         var form = (GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!;

@@ -29,10 +29,14 @@ public sealed class LevelReportTests
         var server = await StartServer("http://127.0.0.1:0", database);
         string url = server.BaseAddress.GetLeftPart(UriPartial.Authority);
         var game = ClientCalls.BootReady(server.BaseAddress);
+        // The guides would cover the board while the main screen's own calls are awaited.
+        FirstRunGuides.MarkDone();
         WxUtlis.Instance.loginResult("0|wx-report-code");
         Assert.True(game.RunUntilAnswered(() => GF.UI.GetUIForm(UIView.GameUIForm) is GameUIForm, 20));
         var board = ((GameUIForm)GF.UI.GetUIForm(UIView.GameUIForm)!).gameMainView;
-        game.Step(2);
+        // The main screen's own calls (red packets, withdrawal tiers) are answered before the server goes away, or
+        // their failure would open the retry dialog expected from the lost report, before the level is even passed.
+        Assert.True(game.RunUntilAnswered(() => GF.UserData.RedpacketInfos != null && GF.UserData.DepositLists.Count > 0, 20));
         int energy = GF.UserData.GameData!.energy;
 
         await server.StopAsync();
