@@ -25,7 +25,16 @@ public sealed class DepositWindowTests(SharedWindow shared)
             Taps.Tap(world, screen.bottomBtns[3]);
             Assert.True(WindowGame.RunUntil(session, () => Form is { isLoad: true } f && f.coinTitleTxt!.Content.Length > 0, 10), "the tab loaded");
             WindowGame.RunUntil(session, () => false, 0.6);
-            using (var shot = SharedWindow.Capture(session, "deposit-tab")) Assert.True(shot.DistinctColours() > 200, "deposit-tab is drawn");
+            using (var shot = SharedWindow.Capture(session, "deposit-tab"))
+            {
+                Assert.True(shot.DistinctColours() > 200, "deposit-tab is drawn");
+                // The white count on the full yellow bar carries a brown outline that makes it readable.
+                var rate = Form!.depositItem!.progressHelper!.rateText!;
+                Assert.Equal("3/3", rate.Content);
+                var (topLeft, bottomRight) = WindowArea(rate.Transform, Letterbox.Fit(window.Size, world.DesignSize));
+                int outlined = shot.CountNear(topLeft, bottomRight, ToRaylib(GameText.zongse), 30);
+                Assert.True(outlined > 30, $"{outlined} outline pixels around the bar's count");
+            }
 
             Taps.Tap(world, Form!.nowAwardBtn!);
             Assert.True(WindowGame.RunUntil(session, () => GF.UI.GetUIForm(UIView.CommonDialog) != null && Form!.infoList[0].id == 2, 10),
@@ -49,6 +58,16 @@ public sealed class DepositWindowTests(SharedWindow shared)
             WindowGame.RunUntil(session, () => false, 0.6);
             using (var shot = SharedWindow.Capture(session, "deposit-dialog")) Assert.True(shot.DistinctColours() > 200, "deposit-dialog is drawn");
         }));
+
+    private static (Vector2 TopLeft, Vector2 BottomRight) WindowArea(RectTransform transform, in Letterbox view)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        transform.GetWorldCorners(corners);
+        return (view.ToWindow(corners[1]), view.ToWindow(corners[3]));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color colour) =>
+        new((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), (byte)255);
 
     private static DepositUIForm? Form => GF.UI.GetUIForm(UIView.DepositUIForm) as DepositUIForm;
 
