@@ -31,9 +31,12 @@ public sealed class DepositWindowTests(SharedWindow shared)
                 // The white count on the full yellow bar carries a brown outline that makes it readable.
                 var rate = Form!.depositItem!.progressHelper!.rateText!;
                 Assert.Equal("3/3", rate.Content);
-                var (topLeft, bottomRight) = WindowArea(rate.Transform, Letterbox.Fit(window.Size, world.DesignSize));
-                int outlined = shot.CountNear(topLeft, bottomRight, ToRaylib(GameText.zongse), 30);
-                Assert.True(outlined > 30, $"{outlined} outline pixels around the bar's count");
+                var view = Letterbox.Fit(window.Size, world.DesignSize);
+                var centre = rate.Transform.WorldCenter;
+                var around = new Vector2(60, 20);
+                int outlined = shot.CountNear(view.ToWindow(centre + new Vector2(-around.X, around.Y)),
+                    view.ToWindow(centre + new Vector2(around.X, -around.Y)), ToRaylib(GameText.zongse), 30);
+                Assert.True(outlined > 120, $"{outlined} outline pixels around the bar's count");
             }
 
             Taps.Tap(world, Form!.nowAwardBtn!);
@@ -58,13 +61,6 @@ public sealed class DepositWindowTests(SharedWindow shared)
             WindowGame.RunUntil(session, () => false, 0.6);
             using (var shot = SharedWindow.Capture(session, "deposit-dialog")) Assert.True(shot.DistinctColours() > 200, "deposit-dialog is drawn");
         }));
-
-    private static (Vector2 TopLeft, Vector2 BottomRight) WindowArea(RectTransform transform, in Letterbox view)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        transform.GetWorldCorners(corners);
-        return (view.ToWindow(corners[1]), view.ToWindow(corners[3]));
-    }
 
     private static Raylib_cs.Color ToRaylib(Color colour) =>
         new((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), (byte)255);
