@@ -9,6 +9,7 @@ internal static class RewardedVideoStandInLayout
     private const int SortOrder = 2000;
     private const int StarCount = 18;
     private const int StarColours = 5;
+    private const float TopBarHeight = 160;
 
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -46,7 +47,9 @@ internal static class RewardedVideoStandInLayout
 
     private static StandInClip BuildClip(RectTransform view)
     {
-        var stage = UiKit.Stretch(view, "clip");
+        // The picture plays below the top bar and is cut at its edges, so no falling star crosses the countdown.
+        var stage = UiKit.Stretch(view, "clip", new Vector4(0, 0, 0, TopBarHeight));
+        stage.GameObject.AddComponent<RectMask2D>();
         var clip = stage.GameObject.AddComponent<StandInClip>();
         for (int i = 0; i < StarCount; i++)
         {
@@ -55,7 +58,7 @@ internal static class RewardedVideoStandInLayout
             star.Sprite = World.Current.Resources.LoadSprite($"Image/star/kuai_0{i % StarColours + 1}");
             clip.stars.Add(star.Transform);
         }
-        clip.logo = UiKit.Image(stage, "logo", "logo", new Vector2(800, 360), new Vector2(0, 260)).Transform;
+        clip.logo = UiKit.Image(stage, "logo", "logo", new Vector2(800, 360), new Vector2(0, 260 + TopBarHeight / 2)).Transform;
         return clip;
     }
 

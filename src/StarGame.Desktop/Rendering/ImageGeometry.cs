@@ -50,8 +50,11 @@ public static class ImageGeometry
         var (bottom, top) = FitBorders(border.Y, border.W, rect.Height);
         Span<float> xs = [rect.XMin, rect.XMin + left, rect.XMax - right, rect.XMax];
         Span<float> ys = [rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax];
-        Span<float> us = [0f, border.X / sprite.Width, 1f - border.Z / sprite.Width, 1f];
-        Span<float> vs = [0f, border.Y / sprite.Height, 1f - border.W / sprite.Height, 1f];
+        var (uMiddleLow, uMiddleHigh) = MiddleTexels(border.X, border.Z, sprite.Width, xs[2] - xs[1]);
+        var (vMiddleLow, vMiddleHigh) = MiddleTexels(border.Y, border.W, sprite.Height, ys[2] - ys[1]);
+        // Each band's start and end in the texture; the middle band's may be narrower than the gap between the borders.
+        Span<float> us = [0f, border.X / sprite.Width, uMiddleLow / sprite.Width, uMiddleHigh / sprite.Width, 1f - border.Z / sprite.Width, 1f];
+        Span<float> vs = [0f, border.Y / sprite.Height, vMiddleLow / sprite.Height, vMiddleHigh / sprite.Height, 1f - border.W / sprite.Height, 1f];
         int count = 0;
         for (int row = 0; row < 3; row++)
         {
@@ -60,12 +63,23 @@ public static class ImageGeometry
                 var min = new Vector2(xs[column], ys[row]);
                 var max = new Vector2(xs[column + 1], ys[row + 1]);
                 if (max.X <= min.X || max.Y <= min.Y) continue;
-                var uvMin = new Vector2(us[column], vs[row]);
-                var uvMax = new Vector2(us[column + 1], vs[row + 1]);
+                var uvMin = new Vector2(us[column * 2], vs[row * 2]);
+                var uvMax = new Vector2(us[column * 2 + 1], vs[row * 2 + 1]);
                 quads[count++] = new ImageQuad(new Rect(min, max - min), new Rect(uvMin, uvMax - uvMin));
             }
         }
         return count;
+    }
+
+    /// <summary>The texels the middle band of one axis samples. A band drawn shorter than the sprite's middle takes only
+    /// that many texels from its centre: squeezing the whole middle into a thin band would make the sampler pick a
+    /// far smaller mipmap for it, which blurs the sprite's outline into a light seam across the image.</summary>
+    private static (float Low, float High) MiddleTexels(float low, float high, float spriteLength, float drawnLength)
+    {
+        float middle = spriteLength - low - high;
+        if (drawnLength >= middle) return (low, spriteLength - high);
+        float trim = (middle - MathF.Max(drawnLength, 0f)) / 2f;
+        return (low + trim, spriteLength - high - trim);
     }
 
     /// <summary>Both borders of one axis, shrunk in proportion when the rectangle is narrower than they are together.</summary>

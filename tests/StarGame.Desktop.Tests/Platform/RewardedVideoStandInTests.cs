@@ -32,6 +32,31 @@ public sealed class RewardedVideoStandInTests
         Assert.False(GF.AD.IsRewardVideoRunning);
     }
 
+    [Fact]
+    public void TheFallingStarsAreCutOffBelowTheTopBar()
+    {
+        var game = StandInGame.Boot(5);
+        game.RequestVideo();
+        var view = game.StandIn.view!.Transform;
+        float barBottom = new[] { "adTag", "countdownPill", "skipBtn", "closeBtn" }
+            .Min(name => ((RectTransform)view.Find(name)!).GetWorldCorners()[0].Y);
+
+        int stars = 0;
+        for (int frame = 0; frame < 240; frame += 20)
+        {
+            game.Run(20 * StandInGame.Frame);
+            var drawList = game.World.DrawList;
+            for (int i = 0; i < drawList.Count; i++)
+            {
+                var item = drawList[i];
+                if (!item.Graphic.GameObject.Name.StartsWith("star", StringComparison.Ordinal)) continue;
+                stars++;
+                Assert.True(item.Clip is { } clip && clip.YMax <= barBottom, $"{item.Graphic.GameObject.Name} is drawn up to {item.Clip?.YMax}");
+            }
+        }
+        Assert.True(stars > 0, "the stars were drawn");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -67,6 +67,23 @@ public class ImageGeometryTests
     }
 
     [Fact]
+    public void MiddleBandThinnerThanTheSpritesMiddleSamplesOnlyItsOwnHeightFromTheCentre()
+    {
+        // 124 high over 60 + 60 borders leaves a 4 unit band; squeezing all 72 middle texels into it blurs a seam.
+        var quads = Build(MakeImage(Panel, new Vector2(286, 124)));
+
+        Assert.Equal(9, quads.Length);
+        float b = 60f / 192;
+        AssertRect(R(-143, -62, 60, 60), quads[0].Local);
+        AssertRect(R(0, 0, b, b), quads[0].Uv);
+        AssertRect(R(-143, -2, 60, 4), quads[3].Local);
+        AssertRect(R(0, 94f / 192, b, 4f / 192), quads[3].Uv);
+        AssertRect(R(-83, -2, 166, 4), quads[4].Local);
+        AssertRect(R(b, 94f / 192, 72f / 192, 4f / 192), quads[4].Uv);
+        AssertRect(R(0, 1 - b, b, b), quads[6].Uv);
+    }
+
+    [Fact]
     public void BorderOnTwoSidesOnlyGivesThreeQuads()
     {
         var bar = new Sprite("bar", "bar.png", 96, 48, new Vector4(20, 0, 20, 0));

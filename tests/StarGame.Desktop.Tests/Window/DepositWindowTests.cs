@@ -25,7 +25,19 @@ public sealed class DepositWindowTests(SharedWindow shared)
             Taps.Tap(world, screen.bottomBtns[3]);
             Assert.True(WindowGame.RunUntil(session, () => Form is { isLoad: true } f && f.coinTitleTxt!.Content.Length > 0, 10), "the tab loaded");
             WindowGame.RunUntil(session, () => false, 0.6);
-            using (var shot = SharedWindow.Capture(session, "deposit-tab")) Assert.True(shot.DistinctColours() > 200, "deposit-tab is drawn");
+            using (var shot = SharedWindow.Capture(session, "deposit-tab"))
+            {
+                Assert.True(shot.DistinctColours() > 200, "deposit-tab is drawn");
+                // The white count on the full yellow bar carries a brown outline that makes it readable.
+                var rate = Form!.depositItem!.progressHelper!.rateText!;
+                Assert.Equal("3/3", rate.Content);
+                var view = Letterbox.Fit(window.Size, world.DesignSize);
+                var centre = rate.Transform.WorldCenter;
+                var around = new Vector2(60, 20);
+                int outlined = shot.CountNear(view.ToWindow(centre + new Vector2(-around.X, around.Y)),
+                    view.ToWindow(centre + new Vector2(around.X, -around.Y)), ToRaylib(GameText.zongse), 30);
+                Assert.True(outlined > 120, $"{outlined} outline pixels around the bar's count");
+            }
 
             Taps.Tap(world, Form!.nowAwardBtn!);
             Assert.True(WindowGame.RunUntil(session, () => GF.UI.GetUIForm(UIView.CommonDialog) != null && Form!.infoList[0].id == 2, 10),
@@ -49,6 +61,9 @@ public sealed class DepositWindowTests(SharedWindow shared)
             WindowGame.RunUntil(session, () => false, 0.6);
             using (var shot = SharedWindow.Capture(session, "deposit-dialog")) Assert.True(shot.DistinctColours() > 200, "deposit-dialog is drawn");
         }));
+
+    private static Raylib_cs.Color ToRaylib(Color colour) =>
+        new((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), (byte)255);
 
     private static DepositUIForm? Form => GF.UI.GetUIForm(UIView.DepositUIForm) as DepositUIForm;
 

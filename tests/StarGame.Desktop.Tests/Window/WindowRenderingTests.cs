@@ -111,6 +111,41 @@ public class WindowRenderingTests(SharedWindow shared)
         Assert.Equal(0, allocated);
     });
 
+    [SkippableFact]
+    public void SlicedPanelOnlyJustTallerThanItsBordersHasNoSeamThroughItsMiddle() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        var canvas = HeadlessWorld.CreateCanvas();
+        var background = new GameObject("Background", canvas.Transform);
+        background.Transform.StretchToParent();
+        background.AddComponent<Image>().Color = DemoScene.Background;
+        var centre = new Vector2(540, 1000);
+        var size = new Vector2(286, 124);
+        var panel = new GameObject("Panel", canvas.Transform);
+        DemoScene.Place(panel.Transform, centre, size);
+        panel.AddComponent<Image>().Sprite = world.Resources.LoadSprite("Image/ui/panel");
+        using var session = new DesktopSession(world, window);
+        // Mipmaps come a frame after a texture loads; the seam only shows once they are there.
+        SharedWindow.RunFrames(session, 30);
+
+        using var shot = SharedWindow.Capture(session, "sliced_panel_seam");
+
+        var view = Letterbox.Fit(window.Size, world.DesignSize);
+        var bg = DemoScene.Background;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var outside = centre + new Vector2(side * (size.X / 2 + 6), 0);
+            PixelAssert.Near(Channel(bg.R), Channel(bg.G), Channel(bg.B), shot.At(view.ToWindow(outside)), tolerance: 6);
+            // Down the left and right borders the middle row matches the rows just above and below it.
+            var border = centre + new Vector2(side * (size.X / 2 - 20), 0);
+            foreach (float dy in new[] { -12f, 12f })
+            {
+                var expected = shot.At(view.ToWindow(border + new Vector2(0, dy)));
+                PixelAssert.Near(expected.R, expected.G, expected.B, shot.At(view.ToWindow(border)), tolerance: 12);
+            }
+        }
+    });
+
     private static void DrawOnce(SceneRenderer renderer, World world, in Letterbox view)
     {
         Raylib.BeginDrawing();

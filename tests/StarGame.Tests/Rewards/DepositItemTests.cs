@@ -46,5 +46,25 @@ public sealed class DepositItemTests
         Assert.Equal(needed, DepositItem.CoinsNeeded(new CoinInfo { exchangeRate = rate, exchangeAmount = perRate }, amount));
 
     [Fact]
+    public void TheMainWidgetsLongestConditionFitsOnOneLineBetweenTheIconAndTheButton()
+    {
+        var item = MainScreenGame.Start().Form.depositItem!;
+        item.Init(0, Tier(99, 1));
+        var title = item.title!;
+        Assert.Equal("需要通过99关才可以提现", title.Content);
+
+        var layout = title.GetLayout();
+
+        Assert.Equal(1, layout.Lines.Length);
+        Assert.True(layout.FontSize >= 18, $"drawn at {layout.FontSize}");
+        var icon = item.Transform.Find("cashIcon")!;
+        var button = item.deppsitBtn!.Transform;
+        float left = title.Transform.AnchoredPosition.X - title.Transform.SizeDelta.X / 2;
+        float right = title.Transform.AnchoredPosition.X + title.Transform.SizeDelta.X / 2;
+        Assert.True(left >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2, "the condition starts right of the icon");
+        Assert.True(right <= button.AnchoredPosition.X - button.SizeDelta.X / 2, "the condition ends left of the button");
+    }
+
+    [Fact]
     public void WithNoTierTheHintIsEmpty() => Assert.Equal(string.Empty, MainScreenGame.Start().Form.depositItem!.GetContent(3));
 }

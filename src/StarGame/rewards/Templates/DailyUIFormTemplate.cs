@@ -39,8 +39,7 @@ internal static class DailyUIFormTemplate
         form.titleTxt.BestFit = true;
         form.titleTxt.BestFitMaxSize = 42;
         form.progressHelper = UiKit.ProgressBar(card, "progress", new Vector2(560, 60), new Vector2(130, 10), 8);
-        form.progressHelper.rateText = UiKit.Label(form.progressHelper.Transform, "rate", "0/0", 34, UiKit.White, new Vector2(560, 60),
-            new Vector2(0, 2), bold: true);
+        UiKit.ProgressLabel(form.progressHelper, "0/0", 34, new Vector2(560, 60), new Vector2(0, 2));
         form.dailyAwardBtn = UiKit.Button(card, "dailyAwardBtn", "btn_yellow", DailyUIForm.PendingLabel, new Vector2(380, 128),
             new Vector2(130, -140));
     }

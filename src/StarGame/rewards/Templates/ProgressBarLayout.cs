@@ -11,7 +11,7 @@ internal static class ProgressBarLayout
     public static ProgressHelper Build(RectTransform parent, string name, Vector2 size, Vector2 position, int fontSize)
     {
         var progress = UiKit.ProgressBar(parent, name, size, position, FillInset);
-        progress.rateText = UiKit.Label(progress.Transform, "rate", "0/0", fontSize, UiKit.White, size, new Vector2(0, 1), bold: true);
+        UiKit.ProgressLabel(progress, "0/0", fontSize, size, new Vector2(0, 1));
         return progress;
     }
 }

@@ -78,8 +78,7 @@ public static class BoardLayout
     private static void BuildTargetBar(RectTransform board, StarGameMainView view)
     {
         var progress = UiKit.ProgressBar(board, "targetBar", new Vector2(BarWidth, BarHeight), new Vector2(0, -TargetBarY), FillInset, Top);
-        var rate = UiKit.Label(progress.Transform, "rate", "0/500", 34, UiKit.White, new Vector2(BarWidth, BarHeight), new Vector2(0, 2), bold: true);
-        progress.rateText = rate;
+        var rate = UiKit.ProgressLabel(progress, "0/500", 34, new Vector2(BarWidth, BarHeight), new Vector2(0, 2));
         view.progressHelper = progress;
         view.txtCurScore = rate.Transform;
     }

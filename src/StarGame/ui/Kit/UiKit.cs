@@ -10,6 +10,7 @@ namespace StarGame;
 public static class UiKit
 {
     public const string UiSpriteFolder = "Image/ui/";
+    private const float ProgressOutlineWidth = 3;
 
     public static readonly Color Cream = new(1f, 0.97f, 0.9f);
     public static readonly Color DarkText = new(0.25f, 0.16f, 0.1f);
@@ -114,6 +115,18 @@ public static class UiKit
         progress.MaxHight = (int)inner.Y;
         progress.progressObj = fill.Transform;
         return progress;
+    }
+
+    /// <summary>The white count over a progress bar, outlined in brown so it reads on the yellow fill as well as on
+    /// the dark track.</summary>
+    public static Text ProgressLabel(ProgressHelper progress, string content, int fontSize, Vector2 size, Vector2 position)
+    {
+        var label = Label(progress.Transform, "rate", content, fontSize, White, size, position, bold: true);
+        var outline = label.GameObject.AddComponent<CircleOutline>();
+        outline.EffectDistance = new Vector2(ProgressOutlineWidth, ProgressOutlineWidth);
+        outline.EffectColor = GameText.zongse;
+        progress.rateText = label;
+        return label;
     }
 
     /// <summary>A dialog panel with a title ribbon: returns the panel (children go inside it).</summary>
