@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace StarGame.Server;
@@ -208,7 +209,15 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
 
     private sealed class Turn(SqliteWriteBatch batch) : IWriteTurn
     {
-        public Task CommitAsync() => batch.CommitTurnAsync();
+        public async Task CommitAsync(IReadOnlyList<DbCommand> last)
+        {
+            foreach (var command in last)
+            {
+                await command.ExecuteNonQueryAsync();
+            }
+
+            await batch.CommitTurnAsync();
+        }
 
         public ValueTask AbandonAsync() => batch.AbandonTurnAsync();
     }

@@ -15,10 +15,13 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
         return command;
     }
 
-    public Task CommitAsync()
+    public Task CommitAsync() => CommitAsync([]);
+
+    /// <summary>Runs <paramref name="last"/> (commands of this scope) and commits, in one round trip where the database allows.</summary>
+    public Task CommitAsync(IReadOnlyList<DbCommand> last)
     {
         ended = true;
-        return turn.CommitAsync();
+        return turn.CommitAsync(last);
     }
 
     public ValueTask DisposeAsync()
