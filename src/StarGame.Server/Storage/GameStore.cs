@@ -87,35 +87,24 @@ internal sealed class GameStore : IAsyncDisposable
 
         var change = decide(state);
         var last = new List<DbCommand>(3);
-        try
+        if (change.Save)
         {
-            if (change.Save)
-            {
-                last.Add(SaveCommand(write, state));
-            }
-
-            if (change.ClearWithdrawLog)
-            {
-                var clear = write.Command("DELETE FROM withdraw_log WHERE uid = @uid");
-                SqlParameters.Add(clear, "@uid", state.Uid);
-                last.Add(clear);
-            }
-
-            if (change.Payout is { } payout)
-            {
-                last.Add(PayoutCommand(write, state.Uid, payout));
-            }
-
-            await write.CommitAsync(last);
-        }
-        finally
-        {
-            foreach (var command in last)
-            {
-                await command.DisposeAsync();
-            }
+            last.Add(SaveCommand(write, state));
         }
 
+        if (change.ClearWithdrawLog)
+        {
+            var clear = write.Command("DELETE FROM withdraw_log WHERE uid = @uid");
+            SqlParameters.Add(clear, "@uid", state.Uid);
+            last.Add(clear);
+        }
+
+        if (change.Payout is { } payout)
+        {
+            last.Add(PayoutCommand(write, state.Uid, payout));
+        }
+
+        await write.CommitAsync(last);
         return change;
     }
 

@@ -31,6 +31,7 @@ internal sealed class PostgresWriteTurn(NpgsqlConnection connection, NpgsqlTrans
         }
         finally
         {
+            await WriteScope.DisposeAllAsync(last);
             await AbandonAsync();
         }
     }

@@ -209,13 +209,24 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
 
     private sealed class Turn(SqliteWriteBatch batch) : IWriteTurn
     {
+        // The commands go before the turn ends: the next writer's turn takes over the connection.
         public async Task CommitAsync(IReadOnlyList<DbCommand> last)
         {
-            foreach (var command in last)
+            try
             {
-                await command.ExecuteNonQueryAsync();
+                foreach (var command in last)
+                {
+                    await command.ExecuteNonQueryAsync();
+                }
+            }
+            catch
+            {
+                await WriteScope.DisposeAllAsync(last);
+                await batch.AbandonTurnAsync();
+                throw;
             }
 
+            await WriteScope.DisposeAllAsync(last);
             await batch.CommitTurnAsync();
         }
 
