@@ -26,18 +26,24 @@ internal static class RequestRateLimits
         };
     }
 
-    // Addresses are keys as they are: a string per request would be garbage on the hottest path. Unlimited requests share one partition.
+    // Addresses are keys as they are: a string per request would be garbage on the hottest path, and so would a
+    // partition factory per request, so the factories are made once. Unlimited requests share one partition.
     private static PartitionedRateLimiter<HttpContext> Bucket<TKey>(int perSecond, Func<HttpContext, TKey> key, TKey unlimited)
-        where TKey : notnull =>
-        PartitionedRateLimiter.Create<HttpContext, TKey>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
+        where TKey : notnull
+    {
+        var bucket = new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = perSecond * 2,
+            TokensPerPeriod = perSecond,
+            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        };
+        Func<TKey, RateLimiter> limited = _ => new TokenBucketRateLimiter(bucket);
+        var free = RateLimitPartition.GetNoLimiter(unlimited);
+        return PartitionedRateLimiter.Create<HttpContext, TKey>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
                 || context.Request.Path.StartsWithSegments(AdminRoutes.Prefix)
-            ? RateLimitPartition.GetNoLimiter(unlimited)
-            : RateLimitPartition.GetTokenBucketLimiter(key(context), _ => new TokenBucketRateLimiterOptions
-            {
-                TokenLimit = perSecond * 2,
-                TokensPerPeriod = perSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            }));
+            ? free
+            : new RateLimitPartition<TKey>(key(context), limited));
+    }
 }

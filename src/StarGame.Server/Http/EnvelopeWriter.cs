@@ -16,6 +16,10 @@ internal static class EnvelopeWriter
     private static readonly ObjectPool<ArrayBufferWriter<byte>> Buffers =
         new DefaultObjectPool<ArrayBufferWriter<byte>>(new EnvelopeBufferPolicy(), Environment.ProcessorCount * 4);
 
+    // Encoding never awaits, so each thread can keep one writer and point it at the buffer of the moment.
+    [ThreadStatic]
+    private static Utf8JsonWriter? threadWriter;
+
     public static async Task WriteAsync(HttpResponse response, OperationResult result, int statusCode = StatusCodes.Status200OK)
     {
         var buffer = Buffers.Get();
@@ -35,7 +39,8 @@ internal static class EnvelopeWriter
 
     private static void Encode(ArrayBufferWriter<byte> buffer, OperationResult result)
     {
-        using var writer = new Utf8JsonWriter(buffer, Options);
+        var writer = threadWriter ??= new Utf8JsonWriter(buffer, Options);
+        writer.Reset(buffer);
         writer.WriteStartObject();
         writer.WriteNumber("code", result.Code);
         writer.WriteString("msg", result.Message);
@@ -51,5 +56,6 @@ internal static class EnvelopeWriter
         }
 
         writer.WriteEndObject();
+        writer.Flush();
     }
 }

@@ -10,7 +10,7 @@ internal sealed class ProgressOperations(AccountAccess accounts, RewardLimits li
         {
             ProgressJson.Write(writer, state, context.Now.UnixSeconds);
             LevelListJson.Write(writer, state);
-            writer.WriteString("serverTime", context.Now.LocalText);
+            writer.WriteString("serverTime", context.Now.FormatLocal(stackalloc char[GameMoment.LocalTextLength]));
         }));
 
     /// <summary>"done" is the level just finished (the server's "doing"); it counts once, a repeat answers the current state.</summary>

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Diagnostics;
 
 namespace StarGame.Server;
@@ -85,24 +86,25 @@ internal sealed class GameStore : IAsyncDisposable
         }
 
         var change = decide(state);
+        var last = new List<DbCommand>(3);
         if (change.Save)
         {
-            await SaveAsync(write, state);
+            last.Add(SaveCommand(write, state));
         }
 
         if (change.ClearWithdrawLog)
         {
-            await using var clear = write.Command("DELETE FROM withdraw_log WHERE uid = @uid");
+            var clear = write.Command("DELETE FROM withdraw_log WHERE uid = @uid");
             SqlParameters.Add(clear, "@uid", state.Uid);
-            await clear.ExecuteNonQueryAsync();
+            last.Add(clear);
         }
 
         if (change.Payout is { } payout)
         {
-            await InsertPayoutAsync(write, state.Uid, payout);
+            last.Add(PayoutCommand(write, state.Uid, payout));
         }
 
-        await write.CommitAsync();
+        await write.CommitAsync(last);
         return change;
     }
 
@@ -175,15 +177,21 @@ internal sealed class GameStore : IAsyncDisposable
 
     internal static async Task SaveAsync(WriteScope write, AccountState state)
     {
-        await using var command = write.Command($"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
-        AccountColumns.Bind(command, state);
-        SqlParameters.Add(command, "@uid", state.Uid);
+        await using var command = SaveCommand(write, state);
         await command.ExecuteNonQueryAsync();
     }
 
-    private static async Task InsertPayoutAsync(WriteScope write, long uid, PayoutRecord payout)
+    private static DbCommand SaveCommand(WriteScope write, AccountState state)
     {
-        await using var command = write.Command(
+        var command = write.Command($"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
+        AccountColumns.Bind(command, state);
+        SqlParameters.Add(command, "@uid", state.Uid);
+        return command;
+    }
+
+    private static DbCommand PayoutCommand(WriteScope write, long uid, PayoutRecord payout)
+    {
+        var command = write.Command(
             "INSERT INTO withdraw_log (uid, kind, tier, day, amount_fen, status, created_at) "
             + "VALUES (@uid, @kind, @tier, @day, @amount, @status, @at)");
         SqlParameters.Add(command, "@uid", uid);
@@ -193,6 +201,6 @@ internal sealed class GameStore : IAsyncDisposable
         SqlParameters.Add(command, "@amount", (long)payout.AmountFen);
         SqlParameters.Add(command, "@status", (long)payout.Status);
         SqlParameters.Add(command, "@at", payout.At);
-        await command.ExecuteNonQueryAsync();
+        return command;
     }
 }

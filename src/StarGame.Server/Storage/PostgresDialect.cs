@@ -47,7 +47,7 @@ internal sealed class PostgresDialect : ISqlDialect
         var connection = await dataSource.OpenConnectionAsync();
         try
         {
-            var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+            var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, CancellationToken.None);
             return new WriteScope(connection, transaction, new PostgresWriteTurn(connection, transaction));
         }
         catch

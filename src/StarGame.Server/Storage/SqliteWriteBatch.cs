@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace StarGame.Server;
@@ -208,7 +209,26 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
 
     private sealed class Turn(SqliteWriteBatch batch) : IWriteTurn
     {
-        public Task CommitAsync() => batch.CommitTurnAsync();
+        // The commands go before the turn ends: the next writer's turn takes over the connection.
+        public async Task CommitAsync(IReadOnlyList<DbCommand> last)
+        {
+            try
+            {
+                foreach (var command in last)
+                {
+                    await command.ExecuteNonQueryAsync();
+                }
+            }
+            catch
+            {
+                await WriteScope.DisposeAllAsync(last);
+                await batch.AbandonTurnAsync();
+                throw;
+            }
+
+            await WriteScope.DisposeAllAsync(last);
+            await batch.CommitTurnAsync();
+        }
 
         public ValueTask AbandonAsync() => batch.AbandonTurnAsync();
     }

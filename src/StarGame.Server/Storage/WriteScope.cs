@@ -15,10 +15,24 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
         return command;
     }
 
-    public Task CommitAsync()
+    public Task CommitAsync() => CommitAsync([]);
+
+    /// <summary>
+    /// Runs <paramref name="last"/> (commands of this scope, disposed here) and commits, in one round trip where the
+    /// database allows. However it ends, the transaction is over: a failed statement rolls it back.
+    /// </summary>
+    public Task CommitAsync(IReadOnlyList<DbCommand> last)
     {
         ended = true;
-        return turn.CommitAsync();
+        return turn.CommitAsync(last);
+    }
+
+    public static async ValueTask DisposeAllAsync(IReadOnlyList<DbCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            await command.DisposeAsync();
+        }
     }
 
     public ValueTask DisposeAsync()
