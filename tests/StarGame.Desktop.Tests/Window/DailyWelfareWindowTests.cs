@@ -18,21 +18,12 @@ public sealed class DailyWelfareWindowTests(SharedWindow shared)
     [SkippableFact]
     public void TheTasksTheirDialogAndTheWithdrawalHintAreDrawnAndTheTabsStillAnswer() => shared.Run(WindowSize, window =>
     {
-        var folder = Directory.CreateTempSubdirectory("stargame-daily-window-");
-        var started = GameServerHost.StartAsync(new GameServerOptions
-        {
-            Url = "http://127.0.0.1:0",
-            TestMode = true,
-            DebugToken = GameConst.DebugPlaceholderToken,
-            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        }).GetAwaiter().GetResult();
-        Assert.True(started.Started, started.Error);
+        var server = ServerWindowGame.StartServer("daily-window");
         try
         {
             var world = SharedWindow.CreateWorld();
             using var session = new DesktopSession(world, window);
-            WindowGame.BootToMainScreen(session, world, new WatchedVideoProvider(), started.Server!.BaseAddress);
+            WindowGame.BootToMainScreen(session, world, new WatchedVideoProvider(), server.BaseAddress);
             var screen = WindowGame.Screen()!;
             bool? loggedIn = null;
             GF.Server.Login("wx-daily-window", (ok, _) => loggedIn = ok);
@@ -77,7 +68,7 @@ public sealed class DailyWelfareWindowTests(SharedWindow shared)
         }
         finally
         {
-            started.Server!.StopAsync().GetAwaiter().GetResult();
+            server.StopAsync().GetAwaiter().GetResult();
         }
     });
 }

@@ -12,21 +12,13 @@ internal static class ServerWindowGame
     /// <paramref name="code"/> on it, and stops the server. Rewarded videos come from <paramref name="videos"/>, none by default.</summary>
     public static void Run(DesktopWindow window, string code, Action<DesktopSession, World> test, IRewardedVideoProvider? videos = null)
     {
-        var folder = Directory.CreateTempSubdirectory("stargame-" + code + "-");
-        var started = GameServerHost.StartAsync(new GameServerOptions
-        {
-            Url = "http://127.0.0.1:0",
-            TestMode = true,
-            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        }).GetAwaiter().GetResult();
-        Assert.True(started.Started, started.Error);
+        var server = StartServer(code);
         try
         {
             var world = SharedWindow.CreateWorld();
             using var session = new DesktopSession(world, window);
             GameBootstrap.Start(world, new GameHostOptions { Audio = new SilentAudioBackend(), RewardedVideo = videos });
-            world.FindObjectOfType<ServerComponent>()!.BaseUrl = started.Server!.BaseAddress.ToString();
+            world.FindObjectOfType<ServerComponent>()!.BaseUrl = server.BaseAddress.ToString();
             SharedWindow.RunFrames(session, 3);
             Assert.True(WindowGame.RunUntil(session, () => GF.Procedure.CurrentProcedure is ProcedurePreload { isLoadAll: true }, 10));
             // The first-run guides would cover the screen; they have their own window test.
@@ -37,7 +29,24 @@ internal static class ServerWindowGame
         }
         finally
         {
-            started.Server!.StopAsync().GetAwaiter().GetResult();
+            server.StopAsync().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>A reference server in test mode on a free loopback port, on a temporary database named after
+    /// <paramref name="name"/>; it takes the game's placeholder token.</summary>
+    public static RunningGameServer StartServer(string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("stargame-" + name + "-");
+        var started = GameServerHost.StartAsync(new GameServerOptions
+        {
+            Url = "http://127.0.0.1:0",
+            TestMode = true,
+            DebugToken = GameConst.DebugPlaceholderToken,
+            SqlitePath = Path.Combine(folder.FullName, "stargame.db"),
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        }).GetAwaiter().GetResult();
+        Assert.True(started.Started, started.Error);
+        return started.Server!;
     }
 }
