@@ -18,7 +18,6 @@ internal static class GameServerApp
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
-        builder.Services.AddRateLimiter(limiter => RequestRateLimits.Configure(limiter, options.Limits));
         if (options.Metrics)
         {
             builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
@@ -112,9 +111,9 @@ internal static class GameServerApp
             new WithdrawLogOperations(accounts),
             new TestOperations(accounts, options.TestMode));
 
-        if (options.Limits.RequestsPerSecondPerConnection > 0 || options.Limits.RequestsPerSecondPerAddress > 0)
+        if (RequestRateLimits.AreOn(options.Limits))
         {
-            app.UseRateLimiter();
+            app.Use(new RequestRateLimits(options.Limits, TimeProvider.System, metrics).InvokeAsync);
         }
 
         if (options.RequestLog)

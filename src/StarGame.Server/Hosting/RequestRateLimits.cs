@@ -1,49 +1,64 @@
 using System.Net;
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace StarGame.Server;
 
 /// <summary>
-/// Token buckets per connection and per client address (the built-in rate limiter); a request over either is answered
-/// 429 with envelope code 1005 without reaching the game. Health probes, the metrics scrape and the admin API (which
-/// has its own key) are never limited.
+/// Token buckets per connection and per client address; a request over either is answered 429 with envelope code
+/// 1005 without reaching the game. Health probes, the metrics scrape and the admin API (which has its own key) are
+/// never limited. The connection's bucket lives on the connection itself, so only the address table is shared.
 /// </summary>
-internal static class RequestRateLimits
+internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock, GameMetrics metrics)
 {
     private static readonly string[] UnlimitedPaths = [HealthEndpoint.Path, ReadinessEndpoint.Path, GameServerApp.MetricsPath];
+    private static readonly object ConnectionBucketKey = new();
 
-    public static void Configure(RateLimiterOptions options, ServerLimits limits)
+    private readonly int perConnection = limits.RequestsPerSecondPerConnection;
+    private readonly AddressRateBuckets? perAddress = limits.RequestsPerSecondPerAddress > 0
+        ? new AddressRateBuckets(limits.RequestsPerSecondPerAddress, clock)
+        : null;
+
+    public static bool AreOn(ServerLimits limits) => limits.RequestsPerSecondPerConnection > 0 || limits.RequestsPerSecondPerAddress > 0;
+
+    public Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
-        options.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-            Bucket(limits.RequestsPerSecondPerConnection, context => context.Connection.Id, ""),
-            Bucket(limits.RequestsPerSecondPerAddress, context => context.Connection.RemoteIpAddress ?? IPAddress.None, IPAddress.IPv6None));
-        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.OnRejected = (rejected, _) =>
+        if (IsUnlimited(context.Request.Path) || (TakeFromConnection(context) && TakeFromAddress(context)))
         {
-            rejected.HttpContext.RequestServices.GetRequiredService<GameMetrics>().Refused(GameErrors.TooManyRequests.Code);
-            return new ValueTask(EnvelopeWriter.WriteAsync(rejected.HttpContext.Response, GameErrors.TooManyRequests, StatusCodes.Status429TooManyRequests));
-        };
+            return next(context);
+        }
+
+        metrics.Refused(GameErrors.TooManyRequests.Code);
+        return EnvelopeWriter.WriteAsync(context.Response, GameErrors.TooManyRequests, StatusCodes.Status429TooManyRequests);
     }
 
-    // Addresses are keys as they are: a string per request would be garbage on the hottest path, and so would a
-    // partition factory per request, so the factories are made once. Unlimited requests share one partition.
-    private static PartitionedRateLimiter<HttpContext> Bucket<TKey>(int perSecond, Func<HttpContext, TKey> key, TKey unlimited)
-        where TKey : notnull
+    private static bool IsUnlimited(PathString path) => UnlimitedPaths.Contains(path.Value) || path.StartsWithSegments(AdminRoutes.Prefix);
+
+    private bool TakeFromConnection(HttpContext context)
     {
-        var bucket = new TokenBucketRateLimiterOptions
+        if (perConnection <= 0 || context.Features.Get<IConnectionItemsFeature>()?.Items is not { } items)
         {
-            TokenLimit = perSecond * 2,
-            TokensPerPeriod = perSecond,
-            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        };
-        Func<TKey, RateLimiter> limited = _ => new TokenBucketRateLimiter(bucket);
-        var free = RateLimitPartition.GetNoLimiter(unlimited);
-        return PartitionedRateLimiter.Create<HttpContext, TKey>(context => perSecond <= 0 || UnlimitedPaths.Contains(context.Request.Path.Value)
-                || context.Request.Path.StartsWithSegments(AdminRoutes.Prefix)
-            ? free
-            : new RateLimitPartition<TKey>(key(context), limited));
+            return true;
+        }
+
+        // Requests on one connection may overlap (HTTP/2 streams), so finding or making the bucket holds the
+        // connection's own table; no other connection ever waits on it.
+        TokenBucket bucket;
+        lock (items)
+        {
+            if (items.TryGetValue(ConnectionBucketKey, out var found) && found is TokenBucket existing)
+            {
+                bucket = existing;
+            }
+            else
+            {
+                bucket = new TokenBucket(perConnection, clock.TimestampFrequency, clock.GetTimestamp());
+                items[ConnectionBucketKey] = bucket;
+            }
+        }
+
+        return bucket.TryTake(clock.GetTimestamp()) == true;
     }
+
+    private bool TakeFromAddress(HttpContext context) =>
+        perAddress is null || perAddress.TryTake(context.Connection.RemoteIpAddress ?? IPAddress.None);
 }
