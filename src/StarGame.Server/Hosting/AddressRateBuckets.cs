@@ -17,9 +17,8 @@ internal sealed class AddressRateBuckets(int perSecond, TimeProvider clock)
 
     public int Count => buckets.Count;
 
-    public bool TryTake(IPAddress address)
+    public bool TryTake(IPAddress address, long now)
     {
-        var now = clock.GetTimestamp();
         SweepWhenDue(now);
         while (true)
         {

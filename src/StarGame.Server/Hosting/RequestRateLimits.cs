@@ -22,7 +22,13 @@ internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock,
 
     public Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
-        if (IsUnlimited(context.Request.Path) || (TakeFromConnection(context) && TakeFromAddress(context)))
+        if (IsUnlimited(context.Request.Path))
+        {
+            return next(context);
+        }
+
+        var now = clock.GetTimestamp();
+        if (TakeFromConnection(context, now) && TakeFromAddress(context, now))
         {
             return next(context);
         }
@@ -33,7 +39,7 @@ internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock,
 
     private static bool IsUnlimited(PathString path) => UnlimitedPaths.Contains(path.Value) || path.StartsWithSegments(AdminRoutes.Prefix);
 
-    private bool TakeFromConnection(HttpContext context)
+    private bool TakeFromConnection(HttpContext context, long now)
     {
         if (perConnection <= 0 || context.Features.Get<IConnectionItemsFeature>()?.Items is not { } items)
         {
@@ -51,14 +57,14 @@ internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock,
             }
             else
             {
-                bucket = new TokenBucket(perConnection, clock.TimestampFrequency, clock.GetTimestamp());
+                bucket = new TokenBucket(perConnection, clock.TimestampFrequency, now);
                 items[ConnectionBucketKey] = bucket;
             }
         }
 
-        return bucket.TryTake(clock.GetTimestamp()) == true;
+        return bucket.TryTake(now) == true;
     }
 
-    private bool TakeFromAddress(HttpContext context) =>
-        perAddress is null || perAddress.TryTake(context.Connection.RemoteIpAddress ?? IPAddress.None);
+    private bool TakeFromAddress(HttpContext context, long now) =>
+        perAddress is null || perAddress.TryTake(context.Connection.RemoteIpAddress ?? IPAddress.None, now);
 }

@@ -1,61 +1,53 @@
 namespace StarGame.Server;
 
 /// <summary>
-/// A token bucket holding up to twice its rate, refilled by the time elapsed since it was last touched. Credit is kept
-/// in timestamp units (one token = one second of timestamps) so refill is whole-number arithmetic under a lock of its own.
+/// A token bucket holding up to twice its rate and refilled by elapsed time, kept as the single timestamp at which it
+/// would be full again (the cell-rate form) so taking a token is one compare-and-swap and no lock. The time one token
+/// takes to come back is rounded to whole timestamp ticks.
 /// </summary>
-internal sealed class TokenBucket(int perSecond, long frequency, long now)
+internal sealed class TokenBucket
 {
-    private readonly long capacity = 2L * frequency * perSecond;
-    private readonly long fullRefill = 2L * frequency;
-    private readonly Lock gate = new();
-    private long credit = 2L * frequency * perSecond;
-    private long touched = now;
-    private bool retired;
+    private const long Retired = long.MinValue;
+
+    private readonly long tokenTicks;
+    private readonly long burstTicks;
+    private long fullAt;
+
+    public TokenBucket(int perSecond, long frequency, long now)
+    {
+        tokenTicks = Math.Max(1, frequency / perSecond);
+        burstTicks = (2L * perSecond - 1) * tokenTicks;
+        fullAt = now;
+    }
 
     /// <summary>Takes one token; false when the bucket is empty. Null when the bucket was retired and a fresh one is needed.</summary>
     public bool? TryTake(long now)
     {
-        lock (gate)
+        while (true)
         {
-            if (retired)
+            var seen = Volatile.Read(ref fullAt);
+            if (seen == Retired)
             {
                 return null;
             }
 
-            Refill(now);
-            if (credit < frequency)
+            var from = Math.Max(seen, now);
+            if (from - now > burstTicks)
             {
                 return false;
             }
 
-            credit -= frequency;
-            return true;
+            if (Interlocked.CompareExchange(ref fullAt, from + tokenTicks, seen) == seen)
+            {
+                return true;
+            }
         }
     }
 
-    /// <summary>
-    /// Retires the bucket when it has been left long enough to be full again: a fresh bucket would answer the same,
-    /// so dropping it changes nothing for its client.
-    /// </summary>
+    /// <summary>Retires the bucket when it is full again: a fresh bucket would answer the same, so dropping it changes nothing for its client.</summary>
     public bool TryRetire(long now)
     {
-        lock (gate)
-        {
-            if (now - touched < fullRefill)
-            {
-                return false;
-            }
-
-            retired = true;
-            return true;
-        }
-    }
-
-    private void Refill(long now)
-    {
-        var elapsed = Math.Clamp(now - touched, 0, fullRefill);
-        credit = Math.Min(capacity, credit + elapsed * perSecond);
-        touched = Math.Max(touched, now);
+        var seen = Volatile.Read(ref fullAt);
+        return seen != Retired && seen <= now && Interlocked.CompareExchange(ref fullAt, Retired, seen) == seen;
     }
 }
