@@ -1,38 +1,21 @@
 namespace StarGame.Engine;
 
-/// <summary>Animates one value of type <typeparamref name="T"/> from its value when the tween starts to an end value.</summary>
-public sealed class Tweener<T> : Tween where T : struct
+/// <summary>A handle on a tween of one value of type <typeparamref name="T"/>, from its value when the tween starts to
+/// an end value; see <see cref="Tween"/> for how long it stays valid.</summary>
+public readonly struct Tweener<T> : ITweenHandle where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly Func<T, T, float, T> interpolate;
-    private T startValue;
+    private readonly Tween handle;
 
-    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate)
-        : base(manager, float.IsNaN(duration) ? 0 : Math.Max(0, duration))
-    {
-        this.getter = getter;
-        this.setter = setter;
-        this.interpolate = interpolate;
-        EndValue = endValue;
-    }
+    internal Tweener(ValueTweenCore<T> core) => handle = new Tween(core);
 
-    public T EndValue { get; }
+    Tween ITweenHandle.Handle => handle;
+
+    public T EndValue => Live?.EndValue ?? default;
 
     /// <summary>The value read when the tween started; default until then.</summary>
-    public T StartValue => startValue;
+    public T StartValue => Live?.StartValue ?? default;
 
-    private protected override void CaptureStart() => startValue = getter();
+    private ValueTweenCore<T>? Live => (ValueTweenCore<T>?)handle.Live;
 
-    private protected override void Render(int loop, double timeInLoop)
-    {
-        double progress = LoopDuration > 0 ? timeInLoop / LoopDuration : 1;
-        if (IsBackward(loop)) progress = 1 - progress;
-        // The ends are written exactly rather than interpolated.
-        setter(progress >= 1 ? EndValue
-            : progress <= 0 ? startValue
-            : interpolate(startValue, EndValue, (float)Easing.Evaluate(Ease, progress)));
-    }
-
-    private protected override void RenderStart() => setter(startValue);
+    public static implicit operator Tween(Tweener<T> tweener) => tweener.handle;
 }

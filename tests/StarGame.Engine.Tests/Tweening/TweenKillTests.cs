@@ -79,7 +79,7 @@ public class TweenKillTests
         float other = 0;
         int completions = 0;
         var move = element.Transform.DOAnchorPos(new(100, 0), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
-        var sequence = inSequence
+        Sequence? sequence = inSequence
             ? DOTween.Sequence().Append(move).Join(DOTween.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear))
             : null;
         world.Step(0.25f);
