@@ -26,8 +26,7 @@ public abstract class Component : IDestroyable
         {
             if (enabled == value) return;
             enabled = value;
-            if (!IsAwake || !GameObject.ActiveInHierarchy) return;
-            if (value) CallSafely(OnEnable); else CallSafely(OnDisable);
+            if (IsAwake && GameObject.ActiveInHierarchy) CallEnableChange(value);
         }
     }
 
@@ -62,25 +61,30 @@ public abstract class Component : IDestroyable
     {
         if (IsAwake) return;
         IsAwake = true;
-        CallSafely(Awake);
-        if (enabled && !destroyed) CallSafely(OnEnable);
+        CallSafely(static c => c.Awake());
+        if (enabled && !destroyed) CallSafely(static c => c.OnEnable());
     }
 
     internal void RunStart()
     {
         IsStarted = true;
-        CallSafely(Start);
+        CallSafely(static c => c.Start());
     }
 
     internal void RunEnableChange(bool active)
     {
-        if (!IsAwake || !enabled) return;
-        if (active) CallSafely(OnEnable); else CallSafely(OnDisable);
+        if (IsAwake && enabled) CallEnableChange(active);
+    }
+
+    private void CallEnableChange(bool active)
+    {
+        if (active) CallSafely(static c => c.OnEnable());
+        else CallSafely(static c => c.OnDisable());
     }
 
     internal void RunDestroy()
     {
-        if (IsAwake) CallSafely(OnDestroy);
+        if (IsAwake) CallSafely(static c => c.OnDestroy());
         destroyed = true;
     }
 
@@ -92,11 +96,13 @@ public abstract class Component : IDestroyable
         IsStarted = false;
     }
 
-    internal void CallSafely(Action action)
+    /// <summary>Runs <paramref name="step"/> on this component, logging what it throws. The step is handed the component,
+    /// so the lifecycle calls are static lambdas and allocate nothing.</summary>
+    internal void CallSafely(Action<Component> step)
     {
         try
         {
-            action();
+            step(this);
         }
         catch (Exception e)
         {

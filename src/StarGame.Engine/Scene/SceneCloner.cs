@@ -19,7 +19,7 @@ internal static class SceneCloner
         var copies = new List<(Component Source, Component Copy)>();
         var root = CopyTree(source, source.World, map, copies);
         foreach (var (_, copy) in copies) RemapFields(copy, map);
-        foreach (var (_, copy) in copies) copy.CallSafely(copy.OnCloned);
+        foreach (var (_, copy) in copies) copy.CallSafely(static c => c.OnCloned());
         return root;
     }
 

@@ -72,7 +72,7 @@ public sealed class World
         {
             var m = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
             if (m == null) continue;
-            component.CallSafely(() => m.Invoke(component, [argument]));
+            component.CallSafely(c => m.Invoke(c, [argument]));
             return true;
         }
         return false;
@@ -115,12 +115,12 @@ public sealed class World
     /// <summary>Tells every component that the application was paused or resumed.</summary>
     public void NotifyApplicationPause(bool paused)
     {
-        foreach (var component in AllAwakeComponents()) component.CallSafely(() => component.OnApplicationPause(paused));
+        foreach (var component in AllAwakeComponents()) component.CallSafely(c => c.OnApplicationPause(paused));
     }
 
     public void NotifyApplicationQuit()
     {
-        foreach (var component in AllAwakeComponents()) component.CallSafely(component.OnApplicationQuit);
+        foreach (var component in AllAwakeComponents()) component.CallSafely(static c => c.OnApplicationQuit());
     }
 
     private List<Component> AllAwakeComponents()
@@ -258,8 +258,11 @@ public sealed class World
     {
         foreach (var child in gameObject.Transform.ChildrenSnapshot()) DestroySubtree(child.GameObject);
         bool wasActive = gameObject.ActiveInHierarchy;
-        foreach (var component in gameObject.Components.ToArray())
+        // Components added by the calls below are not destroyed here; none is removed meanwhile (that waits for the flush).
+        var components = gameObject.Components;
+        for (int i = 0, count = components.Count; i < count; i++)
         {
+            var component = components[i];
             if (wasActive) component.RunEnableChange(false);
             component.RunDestroy();
             ForgetComponent(component);
