@@ -55,7 +55,7 @@ public sealed partial class StarGameMainView : Component
     /// <summary>Starts the board when the game screen opens.</summary>
     public void Init()
     {
-        // The engine's tweens are never recycled and stop by themselves on destroyed targets: nothing to configure.
+        // The engine pools its tweens behind handles and stops them by itself on destroyed targets: nothing to configure.
         InitGame();
     }
 
