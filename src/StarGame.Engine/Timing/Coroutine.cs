@@ -9,7 +9,9 @@ namespace StarGame.Engine;
 /// </summary>
 public sealed class Coroutine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    /// <summary>The iterator being run; those it was nested in wait below (kept only once one nests).</summary>
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     private YieldInstruction? waitingFor;
     private Coroutine? waitingForCoroutine;
     private int lastStepFrame = -1;
@@ -18,7 +20,7 @@ public sealed class Coroutine
     {
         Owner = owner;
         IsInvoke = isInvoke;
-        stack.Push(routine);
+        top = routine;
     }
 
     public Component Owner { get; }
@@ -45,9 +47,8 @@ public sealed class Coroutine
             waitingForCoroutine = null;
         }
         lastStepFrame = time.FrameCount;
-        while (stack.Count > 0)
+        while (top != null)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
@@ -62,7 +63,7 @@ public sealed class Coroutine
             if (IsFinished) return false;
             if (!moved)
             {
-                stack.Pop();
+                top = outer != null && outer.TryPop(out var resumed) ? resumed : null;
                 continue;
             }
             switch (top.Current)
@@ -77,7 +78,8 @@ public sealed class Coroutine
                     waitingForCoroutine = other;
                     return true;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(top);
+                    top = nested;
                     continue;
                 default:
                     return true;

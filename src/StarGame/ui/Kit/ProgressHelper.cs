@@ -62,7 +62,8 @@ public sealed class ProgressHelper : Component
             if (fill != null)
             {
                 if (stopFill) DOTween.Kill(fill);
-                fill.DOFillAmount(p, time).OnComplete(() => { if (p >= 1) action?.Invoke(); });
+                var fillTween = fill.DOFillAmount(p, time);
+                if (p >= 1 && action != null) fillTween.OnComplete(action);
             }
         }
         else if (progressObj != null)
@@ -87,7 +88,7 @@ public sealed class ProgressHelper : Component
     {
         if (rateText == null) return;
         rateText.Content = progressMode == ProgressMode.Precent
-            ? string.Format("{0:N0} %", MaxProgress > 0 ? progress * 100f / MaxProgress : 0f)
-            : string.Format("{0}/{1}", progress, MaxProgress);
+            ? $"{(MaxProgress > 0 ? progress * 100f / MaxProgress : 0f):N0} %"
+            : $"{progress}/{MaxProgress}";
     }
 }
