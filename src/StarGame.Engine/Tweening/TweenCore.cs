@@ -98,9 +98,8 @@ internal abstract class TweenCore
         IsComplete = false;
         Owner = null;
         StartInOwner = 0;
-        CompleteCallback = null;
-        UpdateCallback = null;
-        KillCallback = null;
+        // Callbacks set through an old handle while this waited in the pool go too.
+        DropCallbacks();
         IsStarted = false;
         Position = BeforeStart;
         LoopDuration = loopDuration;
@@ -108,7 +107,9 @@ internal abstract class TweenCore
 
     /// <summary>Drops what a stopped tween would call, so a pooled one keeps no closures alive. What a handle reads
     /// (its id, target and end state) stays until the next use.</summary>
-    internal virtual void Release()
+    internal virtual void Release() => DropCallbacks();
+
+    private void DropCallbacks()
     {
         CompleteCallback = null;
         UpdateCallback = null;

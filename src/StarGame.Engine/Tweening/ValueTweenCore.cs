@@ -36,12 +36,8 @@ internal sealed class ValueTweenCore<T>(TweenManager manager) : TweenCore(manage
 
     private void Start(T endValue, float duration, Func<T, T, float, T> lerp)
     {
+        // The accessors of an earlier use were dropped when it was pooled.
         Reuse(float.IsNaN(duration) ? 0 : Math.Max(0, duration));
-        getter = null;
-        setter = null;
-        bound = null;
-        targetGetter = null;
-        targetSetter = null;
         interpolate = lerp;
         startValue = default;
         EndValue = endValue;

@@ -86,6 +86,26 @@ public class TweenPoolingTests
     }
 
     [Fact]
+    public void CallbacksSetOnAPooledTweenDoNotReachTheTweenThatReusesItsObject()
+    {
+        var world = TestWorld.Create();
+        float x = 0;
+        int calls = 0;
+        var old = DOTween.To(() => x, v => x = v, 1f, 0.1f);
+        world.Step(0.1f);
+        world.Step(0.1f);
+        old.OnComplete(() => calls++).OnUpdate(() => calls++).OnKill(() => calls++);
+
+        var fresh = DOTween.To(() => x, v => x = v, 2f, 0.1f);
+        world.Step(0.1f);
+        world.Step(0.1f);
+
+        Assert.Equal(2f, x);
+        Assert.Equal(0, calls);
+        Assert.False(fresh.IsActive);
+    }
+
+    [Fact]
     public void AHandleReadsItsTweensEndUntilTheObjectIsReused()
     {
         var world = TestWorld.Create();
