@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ImageQuad[] quads = new ImageQuad[ImageGeometry.MaxQuads];
     private readonly List<RectTransform> highlightRoots = [];
     private readonly List<DrawItem> highlighted = [];
+    private readonly BatchOrder batchOrder = new();
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -64,9 +65,10 @@ public sealed class SceneRenderer : IDisposable
         SetScissor(scissor);
         try
         {
-            for (int i = 0; i < drawList.Count; i++)
+            var arranged = batchOrder.Arrange(drawList);
+            for (int i = 0; i < arranged.Length; i++)
             {
-                var item = drawList[i];
+                var item = drawList[arranged[i]];
                 DrawClipped(item, view, designToWindow);
                 if (IsHighlighted(item.Graphic)) highlighted.Add(item);
                 else if (IsOverlay(item.Graphic.Material))
