@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ImageQuad[] quads = new ImageQuad[ImageGeometry.MaxQuads];
     private readonly List<RectTransform> highlightRoots = [];
     private readonly List<DrawItem> highlighted = [];
+    private readonly BatchOrder batchOrder = new();
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -55,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var designToWindow = view.DesignToWindow;
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        textures.SetPixelsPerUnit(fragmentSpace.ToFragmentLength(Vector2.One).X);
         highlightRoots.Clear();
         highlighted.Clear();
         // Elements sliding in from off-canvas must not show over the bars.
@@ -63,9 +65,10 @@ public sealed class SceneRenderer : IDisposable
         SetScissor(scissor);
         try
         {
-            for (int i = 0; i < drawList.Count; i++)
+            var arranged = batchOrder.Arrange(drawList);
+            for (int i = 0; i < arranged.Length; i++)
             {
-                var item = drawList[i];
+                var item = drawList[arranged[i]];
                 DrawClipped(item, view, designToWindow);
                 if (IsHighlighted(item.Graphic)) highlighted.Add(item);
                 else if (IsOverlay(item.Graphic.Material))

@@ -7,6 +7,9 @@ namespace StarGame.Desktop;
 /// GPU textures of sprite files, loaded on first use and kept by path. Pixels are premultiplied by alpha (so
 /// filtering and mipmaps never pull in the colour of transparent pixels), mipmapped, smoothly filtered and
 /// clamped at the edges. A file that cannot be loaded is reported once and then skipped.
+/// Images are loaded at the size they cover on the framebuffer (the files are drawn one pixel per design unit), so
+/// a window smaller than the design keeps no texels it cannot show: a larger window loads them again sharper at
+/// once, a much smaller one smaller, each keeping the old texture until its new one is there.
 /// Start-up shows the first screen quickly: loading stops for the frame once it has loaded <see cref="PixelsPerFrame"/>
 /// (counted in pixels, not time, so what a frame shows never depends on the machine's load), so what is drawn
 /// first (the screen's background) shows first and the rest arrives over the next frames; and
@@ -17,20 +20,42 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>About half a full-screen image: the background loads alone, small images many to a frame.</summary>
     public const long PixelsPerFrame = 1_000_000;
 
-    private readonly Dictionary<string, Texture2D?> colour = [];
-    private readonly Dictionary<string, Texture2D?> grey = [];
+    /// <summary>Load scales are multiples of this, so small window changes keep the textures.</summary>
+    private const float ScaleStep = 1f / 8f;
+
+    private readonly Dictionary<string, LoadedTexture?> colour = [];
+    private readonly Dictionary<string, LoadedTexture?> grey = [];
+    private readonly Queue<(Dictionary<string, LoadedTexture?> Cache, string Path)> withoutMipmaps = new();
     private long pixelsThisFrame;
-    private readonly Queue<Texture2D> withoutMipmaps = new();
+    private bool loadedSinceTrim;
+    private float scale = 1f;
 
     /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>The fraction of the files' size that images are loaded at now.</summary>
+    public float Scale => scale;
+
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
-    /// nothing new.</summary>
+    /// nothing new; once the last of a burst is built, the memory its decoding freed goes back.</summary>
     public void BeginFrame()
     {
-        if (pixelsThisFrame == 0 && withoutMipmaps.TryDequeue(out var texture)) AddMipmaps(texture);
+        if (pixelsThisFrame == 0)
+        {
+            if (withoutMipmaps.TryDequeue(out var entry)) AddMipmaps(entry.Cache, entry.Path);
+            else if (loadedSinceTrim)
+            {
+                NativeHeap.Trim();
+                loadedSinceTrim = false;
+            }
+        }
         pixelsThisFrame = 0;
+    }
+
+    /// <summary>Framebuffer pixels per design unit this frame.</summary>
+    public void SetPixelsPerUnit(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit > 0) scale = Math.Min(1f, MathF.Ceiling(pixelsPerUnit / ScaleStep - 0.001f) * ScaleStep);
     }
 
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
@@ -38,25 +63,31 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>A desaturated copy, for when the greyscale shader is not available.</summary>
     public bool TryGetGrey(string path, out Texture2D texture) => TryGet(grey, path, greyscale: true, out texture);
 
-    private bool TryGet(Dictionary<string, Texture2D?> cache, string path, bool greyscale, out Texture2D texture)
+    private bool TryGet(Dictionary<string, LoadedTexture?> cache, string path, bool greyscale, out Texture2D texture)
     {
-        if (!cache.TryGetValue(path, out var cached))
+        bool known = cache.TryGetValue(path, out var cached);
+        if ((!known || (cached is { } old && !Fits(old.Scale))) && pixelsThisFrame < PixelsPerFrame)
         {
-            if (pixelsThisFrame >= PixelsPerFrame)
-            {
-                texture = default;
-                return false;
-            }
-            cached = Load(path, greyscale);
+            var loaded = Load(path, greyscale);
             // A file that failed still counts, so this frame is not also given mipmaps to build.
-            pixelsThisFrame += cached is { } loaded ? (long)loaded.Width * loaded.Height : 1;
-            cache[path] = cached;
+            pixelsThisFrame += loaded is { } l ? (long)l.Texture.Width * l.Texture.Height : 1;
+            if (cached is { } replaced)
+            {
+                // A file gone since keeps what it showed, without trying again every frame.
+                if (!loaded.HasValue) loaded = replaced with { Scale = scale };
+                else Unload(replaced.Texture);
+            }
+            cache[path] = cached = loaded;
+            if (loaded is { Texture.Mipmaps: 1 }) withoutMipmaps.Enqueue((cache, path));
         }
-        texture = cached.GetValueOrDefault();
+        texture = cached?.Texture ?? default;
         return cached.HasValue;
     }
 
-    private Texture2D? Load(string path, bool greyscale)
+    /// <summary>Sharper textures are loaded at once; smaller ones only once they are twice too large.</summary>
+    private bool Fits(float loadedScale) => loadedScale >= scale && loadedScale < scale * 2f;
+
+    private LoadedTexture? Load(string path, bool greyscale)
     {
         if (!File.Exists(path))
         {
@@ -70,14 +101,19 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
             return null;
         }
         // An opaque image needs neither an alpha channel nor premultiplying; converting a full-screen one is slow.
-        if (greyscale || image.Format != PixelFormat.UncompressedR8G8B8)
+        bool opaque = !greyscale && image.Format == PixelFormat.UncompressedR8G8B8;
+        if (!opaque) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // Resized before premultiplying: the resizer weighs colour by straight alpha itself.
+        if (scale < 1f)
+            Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Ceiling(image.Width * scale)), Math.Max(1, (int)MathF.Ceiling(image.Height * scale)));
+        if (!opaque)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             if (greyscale) Desaturate(ref image);
             Raylib.ImageAlphaPremultiply(ref image);
         }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        loadedSinceTrim = true;
         if (!Raylib.IsTextureValid(texture))
         {
             log.Warning($"Texture file '{path}' could not be uploaded; it is not drawn.");
@@ -85,21 +121,36 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        withoutMipmaps.Enqueue(texture);
         Bytes += SizeOf(texture);
-        return texture;
+        return new LoadedTexture(texture, scale);
     }
 
-    private void AddMipmaps(Texture2D texture)
+    private void AddMipmaps(Dictionary<string, LoadedTexture?> cache, string path)
     {
-        // A full mipmap chain adds a third.
-        Bytes += SizeOf(texture) / 3;
+        // Reloaded since it was queued, or already built for a newer entry of the same path.
+        if (cache.GetValueOrDefault(path) is not { } loaded || loaded.Texture.Mipmaps > 1) return;
+        var texture = loaded.Texture;
+        Bytes -= SizeOf(texture);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Bytes += SizeOf(texture);
+        cache[path] = loaded with { Texture = texture };
     }
 
-    private static long SizeOf(Texture2D texture) =>
-        (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedR8G8B8 ? 3 : 4);
+    private void Unload(Texture2D texture)
+    {
+        Bytes -= SizeOf(texture);
+        // Quads still batched may sample the old texture.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(texture);
+    }
+
+    /// <summary>A full mipmap chain adds a third.</summary>
+    private static long SizeOf(Texture2D texture)
+    {
+        long level = (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedR8G8B8 ? 3 : 4);
+        return texture.Mipmaps > 1 ? level + level / 3 : level;
+    }
 
     /// <summary>Raylib's greyscale conversion drops the alpha channel; it is put back from a copy.</summary>
     private static void Desaturate(ref Raylib_cs.Image image)
@@ -112,8 +163,8 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in colour.Values.Concat(grey.Values))
-            if (texture.HasValue) Raylib.UnloadTexture(texture.Value);
+        foreach (var loaded in colour.Values.Concat(grey.Values))
+            if (loaded.HasValue) Raylib.UnloadTexture(loaded.Value.Texture);
         colour.Clear();
         grey.Clear();
         withoutMipmaps.Clear();
