@@ -14,7 +14,14 @@ dotnet build "$ROOT/bench/StarGame.Benchmarks" -c Release -v q >/dev/null
 GAME=$(ls -d "$ROOT"/src/StarGame.Desktop/bin/Release/net*/ | head -1)
 BENCH=$(ls -d "$ROOT"/bench/StarGame.Benchmarks/bin/Release/net*/ | head -1)
 WORK=$(mktemp -d)
-trap 'kill $GAME_PID $BARE_PID 2>/dev/null || true; [ -n "${KEEP:-}" ] || rm -rf "$WORK"' EXIT
+trap 'kill $GAME_PID $BARE_PID ${WM_PID:-} 2>/dev/null || true; [ -n "${KEEP:-}" ] || rm -rf "$WORK"' EXIT
+# Minimising needs a window manager; on a bare virtual display a plain one (twm) is started when installed.
+if ! xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' && command -v twm >/dev/null; then
+    printf 'RandomPlacement\nNoTitle\n' > "$WORK/twmrc"
+    twm -display "$DISPLAY" -f "$WORK/twmrc" >/dev/null 2>&1 &
+    WM_PID=$!
+    sleep 1
+fi
 # A new player's installation; audio through the user's ALSA setup (a null device on CI).
 mkdir -p "$WORK/home"
 [ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
@@ -38,6 +45,10 @@ measure_cpu() {
 }
 
 sleep 5
+# Side by side, so the taps meant for the game cannot land on the bare window.
+xdotool search --name 'bare-window' windowmove 0 0 >/dev/null
+xdotool search --name '星星大作战' windowmove 700 0 >/dev/null
+sleep 1
 eval "$(window_origin '星星大作战' | sed 's/X=/GX=/; s/Y=/GY=/')"
 tap 278 603               # the login button of the start-up screen
 sleep 6                   # the main screen and its first-run guide settle
@@ -54,10 +65,11 @@ done
 RSS_GAME_PLAY=$(rss_mb $GAME_PID); RSS_BARE_PLAY=$(rss_mb $BARE_PID)
 
 MIN_GAME=n/a; MIN_BARE=n/a
-# Minimising needs a window manager; plain Xvfb has none, and the figure is then n/a.
-if xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' \
-    && xdotool search --name '星星大作战' windowminimize && xdotool search --name 'bare-window' windowminimize; then
-    sleep 1
+minimised() { xprop -id "$(xdotool search --name "$1" | head -1)" WM_STATE 2>/dev/null | grep -q 'Iconic'; }
+# Without a window manager nothing minimises, and the figure is then n/a.
+xdotool search --name '星星大作战' windowminimize; xdotool search --name 'bare-window' windowminimize
+sleep 1
+if minimised '星星大作战' && minimised 'bare-window'; then
     measure_cpu 3; MIN_GAME=$CPU_GAME; MIN_BARE=$CPU_BARE
 fi
 wait $GAME_PID $BARE_PID || true
