@@ -48,17 +48,21 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
         Reset(ResolutionFor(emPixels));
     }
 
-    /// <summary>Maps a font file baked for <paramref name="emPixels"/> pixels per em; logs a warning and returns
+    /// <summary>Opens a font file baked for <paramref name="emPixels"/> pixels per em; logs a warning and returns
     /// null when the file is missing or cannot be rasterised.</summary>
     public static FontAtlas? Load(string path, float emPixels, EngineLog log)
     {
         var file = MappedFontFile.Open(path, log);
         if (file == null) return null;
-        if (!FontFileInfo.TryRead(file.Bytes, out var info))
+        FontFileInfo info;
+        using (var view = file.Map())
         {
-            log.Warning($"Font file {path} is not a TrueType/OpenType font.");
-            file.Dispose();
-            return null;
+            if (view == null || !FontFileInfo.TryRead(view.Bytes, out info))
+            {
+                if (view != null) log.Warning($"Font file {path} is not a TrueType/OpenType font.");
+                file.Dispose();
+                return null;
+            }
         }
         var atlas = new FontAtlas(file, info, Path.GetFileName(path), emPixels, log);
         if (atlas.GetGlyph(ReplacementCodepoint).HasInk) return atlas;
@@ -209,9 +213,10 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
 
     private void Bake(List<int> codepoints)
     {
+        using (var view = file.Map())
         fixed (int* wanted = CollectionsMarshal.AsSpan(codepoints))
         {
-            var baked = Raylib.LoadFontData(file.Data, file.Length, RasterSize, wanted, codepoints.Count, FontType.Default);
+            var baked = view == null ? null : Raylib.LoadFontData(view.Data, view.Length, RasterSize, wanted, codepoints.Count, FontType.Default);
             if (baked != null)
             {
                 for (int i = 0; i < codepoints.Count; i++) Store(baked[i]);

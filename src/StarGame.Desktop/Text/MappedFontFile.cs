@@ -4,63 +4,59 @@ using StarGame.Engine;
 namespace StarGame.Desktop;
 
 /// <summary>
-/// A font file mapped read-only: only the pages the rasteriser reads become resident, and they are file pages the
-/// system can drop, not heap. The pointer stays valid until <see cref="Dispose"/>.
+/// A font file opened once and mapped read-only for each use: only the pages the rasteriser reads become resident,
+/// as file pages the system can drop, and only while a <see cref="MappedFontView"/> is open.
 /// </summary>
-public sealed unsafe class MappedFontFile : IDisposable
+public sealed class MappedFontFile : IDisposable
 {
     private readonly MemoryMappedFile file;
-    private readonly MemoryMappedViewAccessor view;
-    private bool disposed;
+    private readonly string path;
+    private readonly EngineLog log;
 
-    private MappedFontFile(MemoryMappedFile file, MemoryMappedViewAccessor view, byte* data, int length)
+    private MappedFontFile(MemoryMappedFile file, int length, string path, EngineLog log)
     {
         this.file = file;
-        this.view = view;
-        Data = data;
+        this.path = path;
+        this.log = log;
         Length = length;
     }
 
-    public byte* Data { get; }
-
     public int Length { get; }
 
-    public ReadOnlySpan<byte> Bytes => new(Data, Length);
-
-    /// <summary>Maps <paramref name="path"/>; logs a warning and returns null when it is missing, empty or unreadable.</summary>
+    /// <summary>Opens <paramref name="path"/>; logs a warning and returns null when it is missing, empty or unreadable.</summary>
     public static MappedFontFile? Open(string path, EngineLog log)
     {
-        MemoryMappedFile? file = null;
-        MemoryMappedViewAccessor? view = null;
         try
         {
             long length = new FileInfo(path).Length;
-            if (length is 0 or > int.MaxValue)
+            if (length is not (> 0 and <= int.MaxValue))
             {
                 log.Warning($"Font file {path} could not be read: it holds {length} bytes.");
                 return null;
             }
-            file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
-            view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
-            byte* data = null;
-            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
-            return new MappedFontFile(file, view, data + view.PointerOffset, (int)length);
+            var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            return new MappedFontFile(file, (int)length, path, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            view?.Dispose();
-            file?.Dispose();
             log.Warning($"Font file {path} could not be read: {e.Message}");
             return null;
         }
     }
 
-    public void Dispose()
+    /// <summary>Maps the whole file until the view is disposed; null, with a warning, when it cannot be mapped.</summary>
+    public MappedFontView? Map()
     {
-        if (disposed) return;
-        disposed = true;
-        view.SafeMemoryMappedViewHandle.ReleasePointer();
-        view.Dispose();
-        file.Dispose();
+        try
+        {
+            return new MappedFontView(file.CreateViewAccessor(0, Length, MemoryMappedFileAccess.Read), Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Font file {path} could not be mapped: {e.Message}");
+            return null;
+        }
     }
+
+    public void Dispose() => file.Dispose();
 }
