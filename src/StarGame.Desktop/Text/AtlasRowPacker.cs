@@ -14,6 +14,8 @@ internal sealed class AtlasRowPacker(int atlasWidth, int atlasHeight)
 
     public int Height { get; set; } = atlasHeight;
 
+    public int UsedHeight => rowY + rowHeight;
+
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> rectangle; false when the atlas is full.</summary>
     public bool TryPack(int width, int height, out int x, out int y)
     {

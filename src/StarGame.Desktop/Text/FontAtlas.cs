@@ -6,68 +6,65 @@ using Image = Raylib_cs.Image;
 namespace StarGame.Desktop;
 
 /// <summary>
-/// One face of a font file, baked glyph by glyph into a growing atlas. New glyphs are rasterised into a CPU copy of
-/// the atlas where free space remains and only the changed rows are sent to the texture on <see cref="Flush"/>, so
-/// adding a few glyphs never re-bakes the others. A full re-bake happens only when the resolution must change.
-/// Main (window) thread only; the texture is released by <see cref="Dispose"/>.
+/// One face of a font file, baked glyph by glyph into a growing atlas. New glyphs wait as small cells until
+/// <see cref="Flush"/> sends just their rectangles to the texture, so adding a few glyphs never re-bakes the others and no
+/// copy of the whole atlas is kept in memory. The texture grows in steps of <see cref="GrowthRows"/> rows, keeping the
+/// rows it had; a full re-bake happens only when the resolution must change.
+/// Main (window) thread only; the texture and the mapped font file are released by <see cref="Dispose"/>.
 /// </summary>
 public sealed unsafe class FontAtlas : IGlyphAtlas
 {
+    /// <summary>Rows added each time the atlas runs out of room.</summary>
+    public const int GrowthRows = 256;
+
     private const int GlyphPadding = 2;
-    private const int InitialHeight = 256;
     private const int MaxHeight = 4096;
     private const int BytesPerPixel = 2;
     private const int ReplacementCodepoint = '?';
     private const float FallbackSpaceEm = 0.25f;
 
-    private readonly byte[] fontData;
+    private readonly MappedFontFile file;
     private readonly FontFileInfo info;
     private readonly string name;
     private readonly EngineLog log;
     private readonly Dictionary<int, AtlasGlyph> glyphs = [];
     private readonly HashSet<int> absent = [];
-    private readonly List<int> pending = [];
-    private readonly HashSet<int> pendingSet = [];
+    private readonly List<int> requested = [];
+    private readonly HashSet<int> requestedSet = [];
+    private readonly List<PendingGlyphCell> pendingCells = [];
     private AtlasRowPacker packer = new(0, 0);
-    private byte[] pixels = [];
     private Texture2D texture;
-    private bool textureStale = true;
-    private int dirtyTop = int.MaxValue;
-    private int dirtyBottom;
+    private bool textureDiscarded = true;
     private bool fullReported;
-    private int rasterSize;
     private float pixelsPerEm;
     private int ascentPixels;
 
-    private FontAtlas(byte[] fontData, FontFileInfo info, string name, float emPixels, EngineLog log)
+    private FontAtlas(MappedFontFile file, FontFileInfo info, string name, float emPixels, EngineLog log)
     {
-        this.fontData = fontData;
+        this.file = file;
         this.info = info;
         this.name = name;
         this.log = log;
         Reset(ResolutionFor(emPixels));
     }
 
-    /// <summary>Loads a font file baked for <paramref name="emPixels"/> pixels per em; logs a warning and returns
+    /// <summary>Opens a font file baked for <paramref name="emPixels"/> pixels per em; logs a warning and returns
     /// null when the file is missing or cannot be rasterised.</summary>
     public static FontAtlas? Load(string path, float emPixels, EngineLog log)
     {
-        byte[] data;
-        try
+        var file = MappedFontFile.Open(path, log);
+        if (file == null) return null;
+        FontFileInfo info;
+        using (var view = file.Map())
         {
-            data = File.ReadAllBytes(path);
+            if (view == null || !FontFileInfo.TryRead(view.Bytes, out info))
+            {
+                if (view != null) log.Warning($"Font file {path} is not a TrueType/OpenType font.");
+                file.Dispose();
+                return null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Font file {path} could not be read: {e.Message}");
-            return null;
-        }
-        if (!FontFileInfo.TryRead(data, out var info))
-        {
-            log.Warning($"Font file {path} is not a TrueType/OpenType font.");
-            return null;
-        }
-        var atlas = new FontAtlas(data, info, Path.GetFileName(path), emPixels, log);
+        var atlas = new FontAtlas(file, info, Path.GetFileName(path), emPixels, log);
         if (atlas.GetGlyph(ReplacementCodepoint).HasInk) return atlas;
         log.Warning($"Font file {path} has no glyphs that could be rasterised.");
         atlas.Dispose();
@@ -84,6 +81,12 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
 
     public int AtlasHeight => packer.Height;
 
+    /// <summary>The size the rasteriser is asked for: the font's ascender-to-descender height in pixels.</summary>
+    internal int RasterSize { get; private set; }
+
+    /// <summary>Rows holding glyphs, from the top.</summary>
+    public int UsedHeight => packer.UsedHeight;
+
     /// <summary>Places the baseline so the font's em box sits in the middle of the line.</summary>
     public float AscenderEm => (LineHeightEm - (info.TypoAscender - info.TypoDescender) / (float)info.UnitsPerEm) / 2
                                + info.TypoAscender / (float)info.UnitsPerEm;
@@ -94,11 +97,11 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
 
     public void Prepare(ReadOnlySpan<int> codepoints)
     {
-        pending.Clear();
-        pendingSet.Clear();
+        requested.Clear();
+        requestedSet.Clear();
         foreach (int c in codepoints)
-            if (!glyphs.ContainsKey(c) && !absent.Contains(c) && pendingSet.Add(c)) pending.Add(c);
-        if (pending.Count > 0) Bake(pending);
+            if (!glyphs.ContainsKey(c) && !absent.Contains(c) && requestedSet.Add(c)) requested.Add(c);
+        if (requested.Count > 0) Bake(requested);
     }
 
     public AtlasGlyph GetGlyph(int codepoint)
@@ -126,27 +129,19 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
     public void Flush()
     {
         if (!Raylib.IsWindowReady()) return;
-        fixed (byte* data = pixels)
-        {
-            if (textureStale)
-            {
-                UnloadTexture();
-                var image = new Image { Data = data, Width = packer.Width, Height = packer.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                textureStale = false;
-            }
-            else if (dirtyBottom > dirtyTop)
-            {
-                var rows = new Rectangle(0, dirtyTop, packer.Width, dirtyBottom - dirtyTop);
-                Raylib.UpdateTextureRec(texture, rows, data + (long)dirtyTop * packer.Width * BytesPerPixel);
-            }
-        }
-        dirtyTop = int.MaxValue;
-        dirtyBottom = 0;
+        if (textureDiscarded || texture.Id == 0 || texture.Height != packer.Height) CreateTexture();
+        else
+            foreach (var cell in pendingCells)
+                fixed (byte* data = cell.Pixels)
+                    Raylib.UpdateTextureRec(texture, new Rectangle(cell.X, cell.Y, cell.Width, cell.Height), data);
+        pendingCells.Clear();
     }
 
-    public void Dispose() => UnloadTexture();
+    public void Dispose()
+    {
+        UnloadTexture();
+        file.Dispose();
+    }
 
     /// <summary>Pixels per em rounded up to a multiple of 16, so small scale changes keep the bake.</summary>
     private static int ResolutionFor(float emPixels) => Math.Clamp((int)MathF.Ceiling(emPixels / 16f) * 16, 16, 160);
@@ -156,17 +151,53 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
         Resolution = resolution;
         int fontHeight = info.Ascender - info.Descender;
         // The rasteriser maps the ascender-to-descender height, not the em, to its pixel size.
-        rasterSize = (int)MathF.Ceiling(resolution * fontHeight / (float)info.UnitsPerEm);
-        float scale = rasterSize / (float)fontHeight;
+        RasterSize = (int)MathF.Ceiling(resolution * fontHeight / (float)info.UnitsPerEm);
+        float scale = RasterSize / (float)fontHeight;
         pixelsPerEm = info.UnitsPerEm * scale;
         ascentPixels = (int)(info.Ascender * scale);
-        int width = resolution <= 64 ? 1024 : 2048;
-        packer = new AtlasRowPacker(width, InitialHeight);
-        pixels = GC.AllocateArray<byte>(width * InitialHeight * BytesPerPixel, pinned: true);
+        packer = new AtlasRowPacker(resolution <= 64 ? 1024 : 2048, GrowthRows);
         glyphs.Clear();
-        textureStale = true;
-        dirtyTop = int.MaxValue;
-        dirtyBottom = 0;
+        pendingCells.Clear();
+        textureDiscarded = true;
+    }
+
+    /// <summary>Makes the texture at the atlas's size from the rows the old one still holds (unless the glyphs were
+    /// re-baked) and the pending cells, through a zeroed buffer that is freed at once.</summary>
+    private void CreateTexture()
+    {
+        int stride = packer.Width * BytesPerPixel;
+        byte* data = (byte*)NativeMemory.AllocZeroed((nuint)((long)stride * packer.Height));
+        try
+        {
+            if (!textureDiscarded && texture.Id != 0) CopyTextureRows(data, stride);
+            foreach (var cell in pendingCells) CopyCell(cell, data, stride);
+            UnloadTexture();
+            var image = new Image { Data = data, Width = packer.Width, Height = packer.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textureDiscarded = false;
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
+    }
+
+    /// <summary>Reads the current texture back into the top rows of <paramref name="target"/>.</summary>
+    private void CopyTextureRows(byte* target, int stride)
+    {
+        var old = Raylib.LoadImageFromTexture(texture);
+        if (old.Data == null) return;
+        int rows = Math.Min(old.Height, packer.Height);
+        Buffer.MemoryCopy(old.Data, target, (long)stride * packer.Height, (long)stride * rows);
+        Raylib.UnloadImage(old);
+    }
+
+    private static void CopyCell(in PendingGlyphCell cell, byte* target, int stride)
+    {
+        int rowBytes = cell.Width * BytesPerPixel;
+        for (int row = 0; row < cell.Height; row++)
+            cell.Pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(new Span<byte>(target + (long)(cell.Y + row) * stride + cell.X * BytesPerPixel, rowBytes));
     }
 
     private void UnloadTexture()
@@ -182,10 +213,10 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
 
     private void Bake(List<int> codepoints)
     {
-        fixed (byte* data = fontData)
-        fixed (int* requested = CollectionsMarshal.AsSpan(codepoints))
+        using (var view = file.Map())
+        fixed (int* wanted = CollectionsMarshal.AsSpan(codepoints))
         {
-            var baked = Raylib.LoadFontData(data, fontData.Length, rasterSize, requested, codepoints.Count, FontType.Default);
+            var baked = view == null ? null : Raylib.LoadFontData(view.Data, view.Length, RasterSize, wanted, codepoints.Count, FontType.Default);
             if (baked != null)
             {
                 for (int i = 0; i < codepoints.Count; i++) Store(baked[i]);
@@ -207,10 +238,11 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
         }
         var image = baked.Image;
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return;
-        if (!TryPack(image.Width + 2 * GlyphPadding, image.Height + 2 * GlyphPadding, out int x, out int y)) return;
-        CopyCoverage(image, x + GlyphPadding, y + GlyphPadding);
-        dirtyTop = Math.Min(dirtyTop, y);
-        dirtyBottom = Math.Max(dirtyBottom, y + image.Height + 2 * GlyphPadding);
+        // An even cell width keeps every uploaded row a whole number of 4-byte words.
+        int cellWidth = (image.Width + 2 * GlyphPadding + 1) & ~1;
+        int cellHeight = image.Height + 2 * GlyphPadding;
+        if (!TryPack(cellWidth, cellHeight, out int x, out int y)) return;
+        pendingCells.Add(new PendingGlyphCell(x, y, cellWidth, cellHeight, Cell(image, cellWidth, cellHeight)));
         glyphs[codepoint] = new AtlasGlyph(
             new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height),
             baked.OffsetX / pixelsPerEm,
@@ -224,7 +256,11 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
     {
         while (!packer.TryPack(width, height, out x, out y))
         {
-            if (Grow()) continue;
+            if (packer.Height + GrowthRows <= MaxHeight)
+            {
+                packer.Height += GrowthRows;
+                continue;
+            }
             if (!fullReported) log.Warning($"Glyph atlas of {name} is full; further new glyphs are drawn as '?'.");
             fullReported = true;
             return false;
@@ -232,26 +268,16 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
         return true;
     }
 
-    private bool Grow()
+    /// <summary>The padded cell of a glyph, its coverage written as premultiplied white so the vertex colour gives the
+    /// text colour.</summary>
+    private static byte[] Cell(Image image, int cellWidth, int cellHeight)
     {
-        int height = packer.Height * 2;
-        if (height > MaxHeight) return false;
-        var grown = GC.AllocateArray<byte>(packer.Width * height * BytesPerPixel, pinned: true);
-        pixels.CopyTo(grown, 0);
-        pixels = grown;
-        packer.Height = height;
-        textureStale = true;
-        return true;
-    }
-
-    /// <summary>Writes the coverage as premultiplied white, so the vertex colour gives the text colour.</summary>
-    private void CopyCoverage(Image image, int x, int y)
-    {
+        var cell = new byte[cellWidth * cellHeight * BytesPerPixel];
         var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-        int stride = packer.Width * BytesPerPixel;
+        int stride = cellWidth * BytesPerPixel;
         for (int row = 0; row < image.Height; row++)
         {
-            var target = pixels.AsSpan((y + row) * stride + x * BytesPerPixel, image.Width * BytesPerPixel);
+            var target = cell.AsSpan((row + GlyphPadding) * stride + GlyphPadding * BytesPerPixel, image.Width * BytesPerPixel);
             var source = coverage.Slice(row * image.Width, image.Width);
             for (int column = 0; column < source.Length; column++)
             {
@@ -259,5 +285,6 @@ public sealed unsafe class FontAtlas : IGlyphAtlas
                 target[column * 2 + 1] = source[column];
             }
         }
+        return cell;
     }
 }

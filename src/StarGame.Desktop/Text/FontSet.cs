@@ -35,7 +35,7 @@ public sealed class FontSet : IDisposable
     /// <summary>Text measurements from the baked glyphs; the text renderer installs them.</summary>
     public IFontMetrics Metrics { get; }
 
-    /// <summary>Loads both faces baked for drawing at <paramref name="pixelsPerUnit"/> window pixels per UI unit, with
+    /// <summary>Loads both faces baked for drawing at <paramref name="pixelsPerUnit"/> framebuffer pixels per UI unit, with
     /// <see cref="PrebakedCharacters.All"/> baked at once.</summary>
     public static FontSet Load(EngineLog log, string? folder = null, float pixelsPerUnit = 1f)
     {

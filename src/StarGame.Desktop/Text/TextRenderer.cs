@@ -26,17 +26,11 @@ public sealed class TextRenderer
     /// its scale, times the framebuffer pixels per window unit, decides the bake resolution, so glyphs are baked at the
     /// size they cover on the framebuffer.
     /// </summary>
-    private static float FramebufferPixelsPerScreenUnit()
-    {
-        int screenWidth = Raylib.GetScreenWidth();
-        return screenWidth > 0 ? MathF.Max(1f, (float)Raylib.GetRenderWidth() / screenWidth) : 1f;
-    }
-
     public void Draw(Text text, in DrawItem item, Matrix3x2 designToWindow)
     {
         try
         {
-            fonts.SetPixelsPerUnit(MathF.Sqrt(MathF.Abs(designToWindow.GetDeterminant())) * FramebufferPixelsPerScreenUnit());
+            fonts.SetPixelsPerUnit(FramebufferScale.PixelsPer(MathF.Sqrt(MathF.Abs(designToWindow.GetDeterminant()))));
             var layout = text.GetLayout();
             if (layout.Glyphs.IsEmpty) return;
             var atlas = fonts.For(text.Bold);

@@ -52,7 +52,55 @@ public class FontAtlasTests
         Assert.InRange(atlas.GetGlyph('金').Advance, advance - 0.05f, advance + 0.05f);
     }
 
+    [Theory]
+    [InlineData("missing", -1)]
+    [InlineData("empty", 0)]
+    [InlineData("not a font", 300)]
+    public void AFileThatCannotBeReadGivesNoAtlasAndOneWarning(string name, int length)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, name);
+        if (length >= 0) File.WriteAllBytes(path, Enumerable.Repeat((byte)7, length).ToArray());
+        var log = new EngineLog { WriteToConsole = false };
+        var warnings = new List<string>();
+        log.MessageReceived += (message, _, type) => { if (type == LogType.Warning) warnings.Add(message); };
+
+        Assert.Null(FontAtlas.Load(path, 48, log));
+        Assert.Single(warnings);
+        Assert.False(IsHeld(path));
+    }
+
+    [Fact]
+    public void TheFontFileIsHeldUntilTheAtlasIsDisposed()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, FontSet.RegularFileName);
+        File.Copy(FontPath, path);
+
+        var atlas = FontAtlas.Load(path, 48, new EngineLog { WriteToConsole = false })!;
+        atlas.Prepare(Codepoints("春夏"));
+        bool heldWhileLoaded = IsHeld(path);
+        atlas.Dispose();
+
+        Assert.True(heldWhileLoaded);
+        Assert.False(IsHeld(path));
+    }
+
     internal static FontAtlas Load(int resolution) => FontAtlas.Load(FontPath, resolution, new EngineLog { WriteToConsole = false })!;
 
     internal static int[] Codepoints(string text) => text.EnumerateRunes().Select(r => r.Value).ToArray();
+
+    /// <summary>Whether this process still maps the file or has it open.</summary>
+    private static bool IsHeld(string path)
+    {
+        if (!File.Exists(path)) return false;
+        if (File.Exists("/proc/self/maps") && File.ReadAllText("/proc/self/maps").Contains(path)) return true;
+        try
+        {
+            using var exclusive = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
 }

@@ -39,5 +39,20 @@ public sealed class FontSetTests : IDisposable
         Assert.Equal(fonts.Regular.LineHeightEm * 50, text.PreferredHeight, 3);
     }
 
+    [Fact]
+    public void BothFacesAreBakedAtTheWindowScaleInAnAtlasTrimmedToTheirGlyphs()
+    {
+        using var fonts = FontSet.Load(new EngineLog { WriteToConsole = false }, pixelsPerUnit: 0.5f);
+        fonts.SetPixelsPerUnit(0.5f);
+
+        foreach (var atlas in new[] { (FontAtlas)fonts.Regular, (FontAtlas)fonts.Bold })
+        {
+            Assert.Equal(48, atlas.Resolution);
+            Assert.Equal(0, atlas.Version);
+            Assert.Equal(0, atlas.AtlasHeight % FontAtlas.GrowthRows);
+            Assert.InRange(atlas.AtlasHeight - atlas.UsedHeight, 0, FontAtlas.GrowthRows - 1);
+        }
+    }
+
     public void Dispose() => TextMetrics.Reset();
 }

@@ -10,6 +10,9 @@ namespace StarGame.Desktop.Tests;
 public sealed class WindowTextTests(SharedWindow shared) : IDisposable
 {
     private const int TargetSize = 256;
+
+    /// <summary>Empty pixels the atlas keeps around every glyph.</summary>
+    private const int Padding = 2;
     private static readonly Vector2 WindowSize = new(540, 960);
 
     [SkippableFact]
@@ -32,6 +35,46 @@ public sealed class WindowTextTests(SharedWindow shared) : IDisposable
         Assert.Equal(atlas.AtlasHeight, atlas.Texture.Height);
         Assert.True(InkInTexture(atlas, early) > 0, "the early glyph survived the growth");
         Assert.True(InkInTexture(atlas, atlas.GetGlyph(0x4E01)) > 0, "a late glyph reached the texture");
+    });
+
+    [SkippableFact]
+    public void GlyphsReachTheTextureAsRasterisedWhetherSentAtCreationInPlaceOrAcrossGrowth() => shared.Run(WindowSize, _ =>
+    {
+        using var atlas = FontAtlasTests.Load(48);
+        atlas.Prepare(FontAtlasTests.Codepoints("春i"));
+        atlas.Flush();
+        var early = TextureCell(atlas, '春');
+        atlas.Prepare(FontAtlasTests.Codepoints("夏!"));
+        atlas.Flush();
+        int height = atlas.AtlasHeight;
+        atlas.Prepare(Enumerable.Range(0x4E00, 600).ToArray());
+        atlas.Flush();
+        atlas.Prepare(FontAtlasTests.Codepoints("秋j"));
+        atlas.Flush();
+
+        Assert.True(atlas.AtlasHeight > height, "the atlas grew");
+        Assert.Equal(atlas.AtlasHeight, atlas.Texture.Height);
+        Assert.Equal(early, TextureCell(atlas, '春'));
+        foreach (int c in FontAtlasTests.Codepoints("春i夏!秋j一值"))
+            Assert.True(RasterisedCell(c, atlas.RasterSize).SequenceEqual(TextureCell(atlas, c)), $"glyph U+{c:X4}");
+        Assert.Equal(0, InkBelow(atlas, atlas.UsedHeight));
+    });
+
+    [SkippableFact]
+    public void ARebakeAtAnotherResolutionStartsAFreshTexture() => shared.Run(WindowSize, _ =>
+    {
+        using var atlas = FontAtlasTests.Load(48);
+        atlas.Prepare(Enumerable.Range(0x4E00, 300).ToArray());
+        atlas.Flush();
+
+        atlas.EnsureResolution(96);
+        atlas.Prepare(FontAtlasTests.Codepoints("春"));
+        atlas.Flush();
+
+        Assert.Equal((96, 2048, atlas.AtlasHeight), (atlas.Resolution, atlas.Texture.Width, atlas.Texture.Height));
+        foreach (int c in FontAtlasTests.Codepoints("一乙春"))
+            Assert.True(RasterisedCell(c, atlas.RasterSize).SequenceEqual(TextureCell(atlas, c)), $"glyph U+{c:X4}");
+        Assert.Equal(0, InkBelow(atlas, atlas.UsedHeight));
     });
 
     [SkippableFact]
@@ -140,6 +183,49 @@ public sealed class WindowTextTests(SharedWindow shared) : IDisposable
         for (int y = (int)glyph.Source.Y; y < glyph.Source.Y + glyph.Source.Height; y++)
             for (int x = (int)glyph.Source.X; x < glyph.Source.X + glyph.Source.Width; x++)
                 if (Raylib.GetImageColor(image, x, y).A > 128) ink++;
+        Raylib.UnloadImage(image);
+        return ink;
+    }
+
+    /// <summary>Alpha of a glyph's source rectangle in the atlas texture with the padding ring around it.</summary>
+    private static byte[] TextureCell(FontAtlas atlas, int codepoint)
+    {
+        var source = atlas.GetGlyph(codepoint).Source;
+        var image = Raylib.LoadImageFromTexture(atlas.Texture);
+        var cell = new List<byte>();
+        for (int y = (int)source.Y - Padding; y < source.Y + source.Height + Padding; y++)
+            for (int x = (int)source.X - Padding; x < source.X + source.Width + Padding; x++)
+                cell.Add(Raylib.GetImageColor(image, x, y).A);
+        Raylib.UnloadImage(image);
+        return [.. cell];
+    }
+
+    /// <summary>The rasteriser's own coverage of a glyph, surrounded by an empty padding ring.</summary>
+    private static unsafe byte[] RasterisedCell(int codepoint, int rasterSize)
+    {
+        var font = File.ReadAllBytes(Path.Combine(FontSet.DefaultFolder, FontSet.RegularFileName));
+        fixed (byte* data = font)
+        {
+            var glyph = Raylib.LoadFontData(data, font.Length, rasterSize, &codepoint, 1, FontType.Default);
+            var image = glyph[0].Image;
+            int width = image.Width + 2 * Padding;
+            var cell = new byte[width * (image.Height + 2 * Padding)];
+            var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+            for (int row = 0; row < image.Height; row++)
+                coverage.Slice(row * image.Width, image.Width).CopyTo(cell.AsSpan((row + Padding) * width + Padding));
+            Raylib.UnloadFontData(glyph, 1);
+            return cell;
+        }
+    }
+
+    /// <summary>Pixels with coverage in the texture rows from <paramref name="top"/> down, which no glyph holds.</summary>
+    private static int InkBelow(FontAtlas atlas, int top)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas.Texture);
+        int ink = 0;
+        for (int y = top; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (Raylib.GetImageColor(image, x, y).A > 0) ink++;
         Raylib.UnloadImage(image);
         return ink;
     }
