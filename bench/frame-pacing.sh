@@ -27,6 +27,9 @@ mkdir -p "$WORK/home"
 [ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
 FRAMES=$(( (PLAY_SECONDS + 25) * 60 ))
 
+LAUNCHED=$(date +%s.%N)
+# Seconds since the two processes were started.
+elapsed() { awk -v a="$LAUNCHED" -v b="$(date +%s.%N)" 'BEGIN { printf "%.2f", b - a }'; }
 HOME="$WORK/home" dotnet "$GAME/StarGame.Desktop.dll" --frames $FRAMES --frame-stats "$WORK/game.json" >"$WORK/game.log" 2>&1 &
 GAME_PID=$!
 dotnet "$BENCH/StarGame.Benchmarks.dll" bare-window --frames $FRAMES --frame-stats "$WORK/bare.json" >"$WORK/bare.log" 2>&1 &
@@ -57,11 +60,13 @@ sleep 2
 measure_cpu 5; IDLE_GAME=$CPU_GAME; IDLE_BARE=$CPU_BARE
 RSS_GAME=$(rss_mb $GAME_PID); RSS_BARE=$(rss_mb $BARE_PID)
 
+PLAY_FROM=$(elapsed)
 END=$(( SECONDS + PLAY_SECONDS ))
 i=0
 while [ $SECONDS -lt $END ]; do   # taps across the board, one a second
     tap $(( 40 + (i * 37) % 460 )) $(( 360 + (i * 53) % 460 )); i=$(( i + 1 )); sleep 1
 done
+PLAY_TO=$(elapsed)
 RSS_GAME_PLAY=$(rss_mb $GAME_PID); RSS_BARE_PLAY=$(rss_mb $BARE_PID)
 
 MIN_GAME=n/a; MIN_BARE=n/a
@@ -72,17 +77,22 @@ sleep 1
 if minimised '星星大作战' && minimised 'bare-window'; then
     measure_cpu 3; MIN_GAME=$CPU_GAME; MIN_BARE=$CPU_BARE
 fi
+# Restored, so both run out their frames (a minimised bare raylib window waits for window events).
+xdotool search --name '星星大作战' windowmap; xdotool search --name 'bare-window' windowmap
 wait $GAME_PID $BARE_PID || true
 
 python3 - "$WORK/game.json" "$WORK/bare.json" <<PY
 import json, sys
-def intervals(path, seconds):
-    samples = json.load(open(path))["samples"]
-    # The play stretch: the last PLAY seconds before the minimise, without start-up.
-    tail = [s[0] for s in samples][-int(seconds * 60) - 300:-300] or [s[0] for s in samples]
-    return sorted(tail)
+def intervals(path):
+    # The play stretch, by the frames' running time since the process started (its first frame comes within a
+    # second: that second is left out at the start).
+    t, play = 0.0, []
+    for s in json.load(open(path))["samples"]:
+        t += s[0] / 1000
+        if $PLAY_FROM + 1 <= t <= $PLAY_TO: play.append(s[0])
+    return sorted(play)
 def pct(v, f): return v[min(len(v) - 1, max(0, int(-(-f * len(v) // 1)) - 1))]
-g, b = intervals(sys.argv[1], $PLAY_SECONDS), intervals(sys.argv[2], $PLAY_SECONDS)
+g, b = intervals(sys.argv[1]), intervals(sys.argv[2])
 gj, bj = json.load(open(sys.argv[1])), json.load(open(sys.argv[2]))
 rows = [
     ("resident MB, idle main screen", "$RSS_GAME", "$RSS_BARE"),

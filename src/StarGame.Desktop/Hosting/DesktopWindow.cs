@@ -46,7 +46,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // raylib's high-DPI mode outside macOS loses its scale on the first resize.
         var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | highDpi);
+        // Without always-run raylib blocks a minimised window's thread until the next window event, so the loop's own
+        // minimised wait (and a frame-limited run) would never get its turn.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | highDpi);
         Raylib.InitWindow((int)requested.X, (int)requested.Y, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -1,13 +1,14 @@
+using System.Numerics;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
 
 namespace StarGame.Desktop;
 
 /// <summary>
-/// The order to draw a draw list in, with plain images of one texture brought together: every change of texture
-/// ends a batch, and a board of stars in five colours would otherwise change texture at almost every star. An image
-/// moves earlier only to just after the last image of its texture, and only past images it does not overlap, in
-/// the same clip, so the picture is exactly the one drawn in list order. Reused frame to frame; allocates only when
+/// The order to draw a draw list in, with images of one texture and texts of one face brought together: every
+/// change of texture ends a batch, and a board of stars in five colours would otherwise change texture at almost
+/// every star. An item moves earlier only to just after the last item of its texture, and only past items it does
+/// not overlap, in the same clip, so the picture is exactly the one drawn in list order. Reused frame to frame; allocates only when
 /// the list outgrows it.
 /// </summary>
 internal sealed class BatchOrder
@@ -15,9 +16,12 @@ internal sealed class BatchOrder
     /// <summary>How far back an image looks for its texture: bounds the work per image.</summary>
     private const int Lookback = 64;
 
+    private static readonly object RegularText = new();
+    private static readonly object BoldText = new();
+
     private int[] order = new int[256];
     private Rect[] bounds = new Rect[256];
-    private string?[] textures = new string?[256];
+    private object?[] textures = new object?[256];
     private float[] greys = new float[256];
     private int count;
 
@@ -29,29 +33,28 @@ internal sealed class BatchOrder
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
-            if (!IsPlainImage(item.Graphic, out var texture))
+            if (!TryBatch(item.Graphic, out textures[i], out bounds[i]))
             {
                 order[count++] = i;
                 runStart = count;
                 continue;
             }
             if (count > runStart && list[order[count - 1]].Clip != item.Clip) runStart = count;
-            textures[i] = texture;
-            greys[i] = item.Grey;
-            bounds[i] = Rect.Bounds(item.Graphic.Transform.Rect, item.Graphic.Transform.WorldMatrix);
+            // Texts grey on the CPU and draw with the plain shader.
+            greys[i] = item.Graphic is Text ? 0f : item.Grey;
             Insert(i, runStart);
         }
         return order.AsSpan(0, count);
     }
 
-    /// <summary>Puts image <paramref name="index"/> just after the last image of its texture it may pass back to.</summary>
+    /// <summary>Puts item <paramref name="index"/> just after the last item of its texture it may pass back to.</summary>
     private void Insert(int index, int runStart)
     {
         int at = count;
         for (int j = count - 1; j >= Math.Max(runStart, count - Lookback); j--)
         {
             int other = order[j];
-            if (string.Equals(textures[other], textures[index]) && greys[other] == greys[index])
+            if (ReferenceEquals(textures[other], textures[index]) && greys[other] == greys[index])
             {
                 at = j + 1;
                 break;
@@ -63,22 +66,51 @@ internal sealed class BatchOrder
         count++;
     }
 
-    /// <summary>Images and raw images without a material: one quad or a few of a single texture, nothing else.</summary>
-    private static bool IsPlainImage(Graphic graphic, out string? texture)
+    /// <summary>Images and raw images without a material (one texture: their sprite's) and texts (one of the two
+    /// font atlases), with the world bounds of what they draw; everything else is drawn where it stands.</summary>
+    private static bool TryBatch(Graphic graphic, out object? texture, out Rect world)
     {
         texture = null;
+        world = default;
         if (graphic.Material != null) return false;
         switch (graphic)
         {
             case Image image:
-                texture = image.Sprite?.FilePath;
-                return true;
+                texture = image.Sprite;
+                break;
             case RawImage raw:
-                texture = raw.Texture?.FilePath;
+                texture = raw.Texture;
+                break;
+            case Text text:
+                texture = text.Bold ? BoldText : RegularText;
+                world = Rect.Bounds(TextBounds(text), text.Transform.WorldMatrix);
                 return true;
             default:
                 return false;
         }
+        world = Rect.Bounds(graphic.Transform.Rect, graphic.Transform.WorldMatrix);
+        return true;
+    }
+
+    /// <summary>Where a text's glyphs may land, generously: an em and more around every glyph's origin, widened by
+    /// its shadow and outline. Texts may run outside their rectangle.</summary>
+    private static Rect TextBounds(Text text)
+    {
+        var layout = text.GetLayout();
+        var glyphs = layout.Glyphs;
+        if (glyphs.IsEmpty) return text.Transform.Rect;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var glyph in glyphs)
+        {
+            min = Vector2.Min(min, glyph.Position);
+            max = Vector2.Max(max, glyph.Position);
+        }
+        var effect = Vector2.Zero;
+        if (text.GetComponent<Shadow>() is { Enabled: true } shadow) effect = Vector2.Abs(shadow.EffectDistance);
+        if (text.GetComponent<CircleOutline>() is { Enabled: true } outline) effect = Vector2.Max(effect, Vector2.Abs(outline.EffectDistance));
+        var margin = new Vector2(layout.FontSize * 2f) + effect;
+        return new Rect(min - margin, max - min + margin * 2f);
     }
 
     private void Grow(int size)
@@ -87,7 +119,7 @@ internal sealed class BatchOrder
         int length = Math.Max(size, order.Length * 2);
         order = new int[length];
         bounds = new Rect[length];
-        textures = new string?[length];
+        textures = new object?[length];
         greys = new float[length];
     }
 }
