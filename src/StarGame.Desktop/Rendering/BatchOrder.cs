@@ -25,7 +25,8 @@ internal sealed class BatchOrder
     private float[] greys = new float[256];
     private int count;
 
-    public ReadOnlySpan<int> Arrange(DrawList list)
+    /// <param name="texts">Whether texts are drawn; when they are not they neither move nor measure.</param>
+    public ReadOnlySpan<int> Arrange(DrawList list, bool texts = true)
     {
         Grow(list.Count);
         count = 0;
@@ -33,7 +34,7 @@ internal sealed class BatchOrder
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
-            if (!TryBatch(item.Graphic, out textures[i], out bounds[i]))
+            if ((!texts && item.Graphic is Text) || !TryBatch(item.Graphic, out textures[i], out bounds[i]))
             {
                 order[count++] = i;
                 runStart = count;

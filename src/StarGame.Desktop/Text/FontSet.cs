@@ -87,6 +87,8 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        // Texts laid out later must not measure with atlases that are gone.
+        if (ReferenceEquals(TextMetrics.Current, Metrics)) TextMetrics.Reset();
         Regular.Dispose();
         if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
     }

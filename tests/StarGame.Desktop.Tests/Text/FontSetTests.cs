@@ -40,6 +40,19 @@ public sealed class FontSetTests : IDisposable
     }
 
     [Fact]
+    public void DisposedFacesNoLongerMeasureTexts()
+    {
+        var fonts = FontSet.Load(new EngineLog { WriteToConsole = false });
+        var other = FontSet.Load(new EngineLog { WriteToConsole = false });
+        TextMetrics.Install(fonts.Metrics);
+
+        other.Dispose();
+        Assert.Same(fonts.Metrics, TextMetrics.Current);
+        fonts.Dispose();
+        Assert.Same(ApproximateFontMetrics.Instance, TextMetrics.Current);
+    }
+
+    [Fact]
     public void BothFacesAreBakedAtTheWindowScaleInAnAtlasTrimmedToTheirGlyphs()
     {
         using var fonts = FontSet.Load(new EngineLog { WriteToConsole = false }, pixelsPerUnit: 0.5f);
