@@ -14,6 +14,7 @@ internal sealed class SqliteDialect : ISqlDialect
 
     public SqliteDialect(string path, StorageDeadline deadline)
     {
+        SqliteLibrarySettings.EnsureApplied();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
