@@ -13,8 +13,7 @@ internal static class SqliteLibrarySettings
 
     private static readonly Lazy<bool> Applied = new(Apply);
 
-    /// <summary>True when the settings took effect.</summary>
-    public static bool EnsureApplied() => Applied.Value;
+    public static void EnsureApplied() => _ = Applied.Value;
 
     private static bool Apply()
     {
