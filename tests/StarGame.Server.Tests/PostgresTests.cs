@@ -30,6 +30,13 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     }
 
     [SkippableFact]
+    public async Task LookupsQueuedBehindABusySessionEachGetTheirOwnAccount()
+    {
+        Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
+        await QueuedLookupCase.RunAsync(TestServer.Options(StorageProvider.Postgres, postgres.ConnectionString));
+    }
+
+    [SkippableFact]
     public async Task ReadinessFailsOnceTheDatabaseIsReadOnly()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);

@@ -17,6 +17,10 @@ internal static class EnvelopeWriter
         new DefaultObjectPool<ArrayBufferWriter<byte>>(new EnvelopeBufferPolicy(), Environment.ProcessorCount * 4);
 
     // Encoding never awaits, so each thread can keep one writer and point it at the buffer of the moment.
+    private static readonly JsonEncodedText CodeName = JsonEncodedText.Encode("code");
+    private static readonly JsonEncodedText MessageName = JsonEncodedText.Encode("msg");
+    private static readonly JsonEncodedText DataName = JsonEncodedText.Encode("data");
+
     [ThreadStatic]
     private static Utf8JsonWriter? threadWriter;
 
@@ -42,17 +46,17 @@ internal static class EnvelopeWriter
         var writer = threadWriter ??= new Utf8JsonWriter(buffer, Options);
         writer.Reset(buffer);
         writer.WriteStartObject();
-        writer.WriteNumber("code", result.Code);
-        writer.WriteString("msg", result.Message);
+        writer.WriteNumber(CodeName, result.Code);
+        writer.WriteString(MessageName, result.Message);
         if (result.Data is { } data)
         {
-            writer.WriteStartObject("data");
+            writer.WriteStartObject(DataName);
             data(writer);
             writer.WriteEndObject();
         }
         else
         {
-            writer.WriteNull("data");
+            writer.WriteNull(DataName);
         }
 
         writer.WriteEndObject();

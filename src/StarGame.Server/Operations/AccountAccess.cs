@@ -7,7 +7,7 @@ internal sealed class AccountAccess(GameStore store, GameMetrics metrics)
 
     public async Task<OperationResult> ReadAsync(OperationContext context, Func<AccountState, OperationResult> answer)
     {
-        var state = await store.FindAccountAsync(context.Account, context.Aborted);
+        var state = await store.FindAccountAsync(context.Account);
         if (state is null)
         {
             return GameErrors.NotLoggedIn;

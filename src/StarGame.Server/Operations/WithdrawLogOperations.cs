@@ -17,7 +17,7 @@ internal sealed class WithdrawLogOperations(AccountAccess accounts)
             return countError;
         }
 
-        var state = await accounts.Store.FindAccountAsync(context.Account, context.Aborted);
+        var state = await accounts.Store.FindAccountAsync(context.Account);
         if (state is null)
         {
             return GameErrors.NotLoggedIn;

@@ -39,12 +39,27 @@ internal static class AccountColumns
 
     public static readonly string UpdateList = string.Join(", ", State.Select(c => $"{c.Name} = @{c.Name}"));
 
-    public static AccountState Read(DbDataReader reader)
+    public static AccountState Read(DbDataReader reader) => FromValues(ReadValues(reader));
+
+    /// <summary>The row's uid and state columns, in the select list's order.</summary>
+    public static long[] ReadValues(DbDataReader reader)
     {
-        var state = new AccountState { Uid = reader.GetInt64(0) };
+        var values = new long[State.Count + 1];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = reader.GetInt64(i);
+        }
+
+        return values;
+    }
+
+    /// <summary>A fresh account from <see cref="ReadValues"/>: several lookups of one account each get their own.</summary>
+    public static AccountState FromValues(long[] values)
+    {
+        var state = new AccountState { Uid = values[0] };
         for (var i = 0; i < State.Count; i++)
         {
-            State[i].Set(state, reader.GetInt64(i + 1));
+            State[i].Set(state, values[i + 1]);
         }
 
         return state;

@@ -9,10 +9,8 @@ namespace StarGame.Server;
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
-    private static readonly string SelectByToken = $"SELECT {AccountColumns.SelectList} FROM accounts WHERE token_hash = @who";
-    private static readonly string SelectByKey = $"SELECT {AccountColumns.SelectList} FROM accounts WHERE account_key = @who";
-
     private readonly ISqlDialect dialect;
+    private readonly AccountSelects selects;
     private readonly ReadSessionPool readSessions;
     private readonly GameMetrics metrics;
 
@@ -20,7 +18,8 @@ internal sealed class GameStore : IAsyncDisposable
     {
         this.dialect = dialect;
         this.metrics = metrics;
-        readSessions = new ReadSessionPool(dialect, SelectByToken, SelectByKey, deadline);
+        selects = AccountSelects.For(dialect);
+        readSessions = new ReadSessionPool(dialect, selects, deadline);
     }
 
     public string ProviderName => dialect.Name;
@@ -50,10 +49,10 @@ internal sealed class GameStore : IAsyncDisposable
         metrics.Storage(StorageCall.Probe, started);
     }
 
-    public async Task<AccountState?> FindAccountAsync(AccountLookup who, CancellationToken cancellation)
+    public async Task<AccountState?> FindAccountAsync(AccountLookup who)
     {
         var started = Stopwatch.GetTimestamp();
-        var state = await readSessions.FindAsync(who, cancellation);
+        var state = await readSessions.FindAsync(who);
         metrics.Storage(StorageCall.Read, started);
         return state;
     }
@@ -73,7 +72,7 @@ internal sealed class GameStore : IAsyncDisposable
     {
         await using var write = await dialect.BeginWriteAsync();
         AccountState? state;
-        await using (var select = write.Command((who.ByKey ? SelectByKey : SelectByToken) + dialect.LockRowSuffix))
+        await using (var select = write.Command((who.ByKey ? selects.ByKey : selects.ByToken) + dialect.LockRowSuffix))
         {
             SqlParameters.Add(select, "@who", who.Value);
             await using var reader = await select.ExecuteReaderAsync();

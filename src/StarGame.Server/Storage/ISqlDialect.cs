@@ -16,6 +16,12 @@ internal interface ISqlDialect : IAsyncDisposable
     /// <summary>How many connections account lookups may keep open with prepared selects.</summary>
     int MaxReadSessions { get; }
 
+    /// <summary>A condition that <paramref name="column"/> equals one of the texts in the parameter @who.</summary>
+    string MatchesAnyOf(string column);
+
+    /// <summary>The value of @who in <see cref="MatchesAnyOf"/> for these texts.</summary>
+    object TextList(IReadOnlyList<string> texts);
+
     ValueTask<DbConnection> OpenAsync(CancellationToken cancellation);
 
     /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race; a TimeoutException when the database is busy past the deadline.</summary>

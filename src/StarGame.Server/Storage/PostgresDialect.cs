@@ -24,10 +24,11 @@ internal sealed class PostgresDialect : ISqlDialect
             builder.MaxAutoPrepare = 32;
         }
 
-        // Lookups keep prepared commands on their own connections, which multiplexing does not allow; they take at
-        // most half the pool (and no more than 32) so the writers never starve.
+        // Lookups keep prepared commands on their own connections, which multiplexing does not allow. A few sessions
+        // are enough: while they are busy, the lookups that queue up are read together in one round trip, which
+        // costs the database far less than a round trip each. They take at most half the pool so writers never starve.
         builder.Multiplexing = false;
-        MaxReadSessions = Math.Clamp(builder.MaxPoolSize / 2, 1, 32);
+        MaxReadSessions = Math.Clamp(builder.MaxPoolSize / 2, 1, 8);
         dataSource = NpgsqlDataSource.Create(builder);
     }
 
@@ -38,6 +39,10 @@ internal sealed class PostgresDialect : ISqlDialect
     public string? DatabasePath => null;
 
     public int MaxReadSessions { get; }
+
+    public string MatchesAnyOf(string column) => $"{column} = ANY(@who)";
+
+    public object TextList(IReadOnlyList<string> texts) => texts.ToArray();
 
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) =>
         await dataSource.OpenConnectionAsync(cancellation);

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace StarGame.Server;
@@ -14,6 +15,7 @@ internal sealed class SqliteDialect : ISqlDialect
 
     public SqliteDialect(string path, StorageDeadline deadline)
     {
+        SqliteLibrarySettings.EnsureApplied();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -42,6 +44,10 @@ internal sealed class SqliteDialect : ISqlDialect
 
     // Reads run in this process: more sessions than cores only queue inside SQLite.
     public int MaxReadSessions { get; } = Environment.ProcessorCount * 2;
+
+    public string MatchesAnyOf(string column) => $"{column} IN (SELECT value FROM json_each(@who))";
+
+    public object TextList(IReadOnlyList<string> texts) => JsonSerializer.Serialize(texts);
 
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation)
     {
