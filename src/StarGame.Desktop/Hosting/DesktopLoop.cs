@@ -21,6 +21,7 @@ public sealed class DesktopLoop
     private readonly SceneRenderer renderer;
     private readonly AppLifecycle lifecycle;
     private readonly FrameStatsOverlay overlay;
+    private readonly FramePacer pacer = new(DesktopWindow.TargetFps);
 
     /// <param name="fontTextureBytes">GPU memory of the font atlases, counted with the renderer's textures.</param>
     public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer, Func<long>? fontTextureBytes = null)
@@ -85,6 +86,7 @@ public sealed class DesktopLoop
         Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
         Raylib.EndDrawing();
+        pacer.Wait();
         Stats.EndFrame();
         return true;
     }

@@ -56,7 +56,6 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         if (size == null && remembered == null && highDpi == 0) requested *= MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
-        Raylib.SetTargetFPS(TargetFps);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)MinimumSize.X, (int)MinimumSize.Y);

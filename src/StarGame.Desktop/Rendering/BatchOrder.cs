@@ -25,13 +25,14 @@ internal sealed class BatchOrder
     private float[] greys = new float[256];
     private int count;
 
+    /// <param name="first">The first item to draw: those before it are hidden.</param>
     /// <param name="texts">Whether texts are drawn; when they are not they neither move nor measure.</param>
-    public ReadOnlySpan<int> Arrange(DrawList list, bool texts = true)
+    public ReadOnlySpan<int> Arrange(DrawList list, int first = 0, bool texts = true)
     {
         Grow(list.Count);
         count = 0;
         int runStart = 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = first; i < list.Count; i++)
         {
             var item = list[i];
             if ((!texts && item.Graphic is Text) || !TryBatch(item.Graphic, out textures[i], out bounds[i]))

@@ -65,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         SetScissor(scissor);
         try
         {
-            var arranged = batchOrder.Arrange(drawList, texts != null);
+            var arranged = batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
             for (int i = 0; i < arranged.Length; i++)
             {
                 var item = drawList[arranged[i]];

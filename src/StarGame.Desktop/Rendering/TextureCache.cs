@@ -58,6 +58,9 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         if (pixelsPerUnit > 0) scale = Math.Min(1f, MathF.Ceiling(pixelsPerUnit / ScaleStep - 0.001f) * ScaleStep);
     }
 
+    /// <summary>Whether the file is loaded and has no alpha channel.</summary>
+    public bool IsOpaque(string path) => colour.GetValueOrDefault(path) is { } loaded && loaded.Texture.Format == PixelFormat.UncompressedR8G8B8;
+
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
 
     /// <summary>A desaturated copy, for when the greyscale shader is not available.</summary>
