@@ -21,6 +21,8 @@ public sealed class DesktopSession : IDisposable
 
     public DesktopLoop Loop { get; }
 
+    internal SceneRenderer Renderer => renderer;
+
     /// <summary>Runs until the window closes, or the options' frame count (saving the last frame when asked).
     /// Returns the process exit code.</summary>
     public int Run(LaunchOptions options)

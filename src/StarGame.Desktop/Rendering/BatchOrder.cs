@@ -14,7 +14,7 @@ namespace StarGame.Desktop;
 internal sealed class BatchOrder
 {
     /// <summary>How far back an image looks for its texture: bounds the work per image.</summary>
-    private const int Lookback = 64;
+    private const int Lookback = 160;
 
     private static readonly object RegularText = new();
     private static readonly object BoldText = new();
@@ -47,6 +47,13 @@ internal sealed class BatchOrder
             Insert(i, runStart);
         }
         return order.AsSpan(0, count);
+    }
+
+    public ReadOnlySpan<int> InListOrder(DrawList list)
+    {
+        Grow(list.Count);
+        for (int i = 0; i < list.Count; i++) order[i] = i;
+        return order.AsSpan(0, list.Count);
     }
 
     /// <summary>Puts item <paramref name="index"/> just after the last item of its texture it may pass back to.</summary>
@@ -94,8 +101,9 @@ internal sealed class BatchOrder
         return true;
     }
 
-    /// <summary>Where a text's glyphs may land, generously: an em and more around every glyph's origin, widened by
-    /// its shadow and outline. Texts may run outside their rectangle.</summary>
+    /// <summary>Where a text's glyphs may land, with room to spare: from a little left of each glyph's pen position to
+    /// past its advance, from below the descender to above the ascender of its baseline, widened by its shadow and
+    /// outline. Texts may run outside their rectangle, so their rectangle would not do.</summary>
     private static Rect TextBounds(Text text)
     {
         var layout = text.GetLayout();
@@ -111,8 +119,10 @@ internal sealed class BatchOrder
         var effect = Vector2.Zero;
         if (text.GetComponent<Shadow>() is { Enabled: true } shadow) effect = Vector2.Abs(shadow.EffectDistance);
         if (text.GetComponent<CircleOutline>() is { Enabled: true } outline) effect = Vector2.Max(effect, Vector2.Abs(outline.EffectDistance));
-        var margin = new Vector2(layout.FontSize * 2f) + effect;
-        return new Rect(min - margin, max - min + margin * 2f);
+        float em = layout.FontSize;
+        var low = min - new Vector2(0.25f, 0.5f) * em - effect;
+        var high = max + new Vector2(1.5f, 1.3f) * em + effect;
+        return new Rect(low, high - low);
     }
 
     private void Grow(int size)

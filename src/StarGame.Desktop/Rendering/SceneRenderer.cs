@@ -44,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
 
     internal bool HasGreyscaleShader => greyscale.IsAvailable;
 
+    /// <summary>Draws every item in list order, unbatched: the picture the batching must leave unchanged.</summary>
+    internal bool KeepsListOrder { get; set; }
+
     /// <summary>GPU memory of the sprite textures loaded so far.</summary>
     public long TextureBytes => textures.Bytes;
 
@@ -65,7 +68,9 @@ public sealed class SceneRenderer : IDisposable
         SetScissor(scissor);
         try
         {
-            var arranged = batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
+            var arranged = KeepsListOrder
+                ? batchOrder.InListOrder(drawList)
+                : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
             for (int i = 0; i < arranged.Length; i++)
             {
                 var item = drawList[arranged[i]];
