@@ -83,16 +83,20 @@ wait $GAME_PID $BARE_PID || true
 
 python3 - "$WORK/game.json" "$WORK/bare.json" <<PY
 import json, sys
-def intervals(path):
+def play_samples(path):
     # The play stretch, by the frames' running time since the process started (its first frame comes within a
-    # second: that second is left out at the start).
-    t, play = 0.0, []
+    # second: that second is left out at the start); each sample with its time and the texture bytes before it.
+    t, before, play = 0.0, 0, []
     for s in json.load(open(path))["samples"]:
         t += s[0] / 1000
-        if $PLAY_FROM + 1 <= t <= $PLAY_TO: play.append(s[0])
-    return sorted(play)
+        # A minimised frame draws nothing; none belongs to the play.
+        if $PLAY_FROM + 1 <= t <= $PLAY_TO and s[2] + s[3] > 0.05: play.append((t - $PLAY_FROM, before, s))
+        before = s[6]
+    return play
+def intervals(samples): return sorted(s[0] for _, _, s in samples)
 def pct(v, f): return v[min(len(v) - 1, max(0, int(-(-f * len(v) // 1)) - 1))]
-g, b = intervals(sys.argv[1]), intervals(sys.argv[2])
+game_play = play_samples(sys.argv[1])
+g, b = intervals(game_play), intervals(play_samples(sys.argv[2]))
 gj, bj = json.load(open(sys.argv[1])), json.load(open(sys.argv[2]))
 rows = [
     ("resident MB, idle main screen", "$RSS_GAME", "$RSS_BARE"),
@@ -108,4 +112,11 @@ rows.append(("texture MB", f"{gj['textureBytes'] / 1048576:.1f}", f"{bj['texture
 rows.append(("managed heap MB", f"{gj['managedHeapBytes'] / 1048576:.1f}", f"{bj['managedHeapBytes'] / 1048576:.1f}"))
 print(f"{'':34}{'game':>10}{'bare':>10}")
 for name, a, c in rows: print(f"{name:34}{a:>10}{c:>10}")
+# What the slow frames were doing: a texture load shows as grown texture memory, a collection in its count, and
+# time outside update, draw and present is time the process was not running.
+slow = [(t, before, s) for t, before, s in game_play if s[0] > 2 * b[-1]]
+if slow: print(f"\ngame frames over twice the bare window's worst ({2 * b[-1]:.1f} ms):")
+for t, before, s in slow:
+    print(f"  at {t:5.1f} s: {s[0]:.1f} ms = update {s[1]:.1f} + draw {s[2]:.1f} + present {s[3]:.1f};"
+          f" {s[4]} B allocated, {s[5]} collections, textures {(s[6] - before) / 1024:+.0f} KiB, {s[7]} batches")
 PY
