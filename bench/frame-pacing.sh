@@ -108,6 +108,7 @@ for name, f in (("p50", .5), ("p95", .95), ("p99", .99), ("max", 1.0)):
     rows.append((f"frame interval {name} ms", f"{pct(g, f):.1f}", f"{pct(b, f):.1f}"))
 rows.append(("frames over 25 ms", str(sum(1 for x in g if x > 25)), str(sum(1 for x in b if x > 25))))
 rows.append(("frames over 2x bare max", str(sum(1 for x in g if x > 2 * b[-1])), "-"))
+rows.append(("start to first picture, s", f"{gj['firstPictureSeconds']:.2f}", f"{bj['firstPictureSeconds']:.2f}"))
 rows.append(("texture MB", f"{gj['textureBytes'] / 1048576:.1f}", f"{bj['textureBytes'] / 1048576:.1f}"))
 rows.append(("managed heap MB", f"{gj['managedHeapBytes'] / 1048576:.1f}", f"{bj['managedHeapBytes'] / 1048576:.1f}"))
 print(f"{'':34}{'game':>10}{'bare':>10}")

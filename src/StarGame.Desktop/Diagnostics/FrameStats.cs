@@ -27,6 +27,9 @@ public sealed class FrameStats
     /// <summary>Frames recorded since the start (the ring keeps the last <see cref="Capacity"/>).</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Seconds from the process's start to the end of the first frame that showed a texture; 0 before it.</summary>
+    public double FirstPictureSeconds { get; private set; }
+
     public int Count => (int)Math.Min(FrameCount, Capacity);
 
     /// <summary>The <paramref name="index"/>th of the kept samples, oldest first.</summary>
@@ -53,10 +56,13 @@ public sealed class FrameStats
     {
         double presentMs = Lap();
         double interval = previousFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(previousFrameStart, frameStart).TotalMilliseconds;
+        long textures = textureBytes();
         samples[FrameCount % Capacity] = new FrameSample(interval, updateMs, drawMs, presentMs,
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart, GC.CollectionCount(0) - collectionsAtStart,
-            textureBytes(), DrawCallCounter.ThisFrame);
+            textures, DrawCallCounter.ThisFrame);
         FrameCount++;
+        if (textures > 0 && FirstPictureSeconds == 0)
+            FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
     private double Lap()

@@ -40,6 +40,7 @@ public static class FrameStatsReport
         for (int i = 0; i < count; i++) intervals[i] = stats[i].IntervalMs;
         json.WriteStartObject();
         json.WriteNumber("frames", count);
+        json.WriteNumber("firstPictureSeconds", stats.FirstPictureSeconds);
         json.WriteStartObject("intervalMs");
         json.WriteNumber("p50", Percentile.Of(intervals, 0.50));
         json.WriteNumber("p95", Percentile.Of(intervals, 0.95));

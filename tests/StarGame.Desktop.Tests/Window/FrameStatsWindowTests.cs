@@ -33,6 +33,7 @@ public sealed class FrameStatsWindowTests(SharedWindow shared)
         Assert.True(root.GetProperty("frames").GetInt32() >= MeasuredFrames);
         Assert.True(root.GetProperty("intervalMs").GetProperty("p50").GetDouble() > 0, "frame intervals are measured");
         Assert.True(root.GetProperty("textureBytes").GetInt64() > 540 * 960 * 3, "the screen's textures are counted");
+        Assert.InRange(root.GetProperty("firstPictureSeconds").GetDouble(), 0.01, 600);
         var last = root.GetProperty("samples")[root.GetProperty("frames").GetInt32() - 1];
         Assert.True(last[7].GetInt32() > 0, "draw calls are counted");
     });
