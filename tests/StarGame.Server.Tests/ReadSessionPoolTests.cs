@@ -1,3 +1,7 @@
+using System.Diagnostics.Metrics;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+
 namespace StarGame.Server.Tests;
 
 public sealed class ReadSessionPoolTests
@@ -7,5 +11,40 @@ public sealed class ReadSessionPoolTests
     {
         using var folder = new TempFolder();
         await QueuedLookupCase.RunAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
+    }
+
+    [Fact]
+    public async Task AKeptSessionSeesWhatAnotherConnectionWroteBetweenItsLookups()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("stargame.db");
+        var deadline = new StorageDeadline(TimeSpan.FromSeconds(5), TimeProvider.System);
+        using var services = new ServiceCollection().AddMetrics().BuildServiceProvider();
+        var dialect = GameServerApp.CreateDialect(TestServer.Options(StorageProvider.Sqlite, path), deadline);
+        await using var store = new GameStore(dialect, deadline, new GameMetrics(services.GetRequiredService<IMeterFactory>()));
+        await store.InitializeAsync();
+        var now = new ServerClock(TimeProvider.System, TimeZoneInfo.Utc).Now();
+        var (oldHash, newHash) = (AccessTokens.Hash("old-token"), AccessTokens.Hash("new-token"));
+        var uid = (await store.RegisterAsync("player", oldHash, AccountState.Fresh(0, now), now.UnixSeconds)).Uid;
+        await using var pool = new ReadSessionPool(new SingleReadSessionDialect(dialect), AccountSelects.For(dialect), deadline);
+        var byOldToken = AccountLookup.ByTokenHash(oldHash);
+        var byKey = AccountLookup.ByAccountKey("player");
+        var before = await pool.FindAsync(byOldToken);
+
+        // Another writer, as the review command line is in its own process: no cache of the pool's may hide it.
+        await using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            await other.OpenAsync();
+            await using var update = other.CreateCommand();
+            update.CommandText = "UPDATE accounts SET coin = coin + 7, token_hash = @token WHERE uid = @uid";
+            update.Parameters.AddWithValue("@token", newHash);
+            update.Parameters.AddWithValue("@uid", uid);
+            Assert.Equal(1, await update.ExecuteNonQueryAsync());
+        }
+
+        Assert.Equal(uid, before?.Uid);
+        Assert.Null(await pool.FindAsync(byOldToken));
+        Assert.Equal(before!.Coin + 7, (await pool.FindAsync(AccountLookup.ByTokenHash(newHash)))?.Coin);
+        Assert.Equal(before.Coin + 7, (await pool.FindAsync(byKey))?.Coin);
     }
 }
