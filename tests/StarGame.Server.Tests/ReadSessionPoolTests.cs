@@ -1,6 +1,4 @@
-using System.Diagnostics.Metrics;
 using Microsoft.Data.Sqlite;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace StarGame.Server.Tests;
 
@@ -18,15 +16,11 @@ public sealed class ReadSessionPoolTests
     {
         using var folder = new TempFolder();
         var path = folder.File("stargame.db");
-        var deadline = new StorageDeadline(TimeSpan.FromSeconds(5), TimeProvider.System);
-        using var services = new ServiceCollection().AddMetrics().BuildServiceProvider();
-        var dialect = GameServerApp.CreateDialect(TestServer.Options(StorageProvider.Sqlite, path), deadline);
-        await using var store = new GameStore(dialect, deadline, new GameMetrics(services.GetRequiredService<IMeterFactory>()));
-        await store.InitializeAsync();
-        var now = new ServerClock(TimeProvider.System, TimeZoneInfo.Utc).Now();
+        await using var storage = await StoreUnderTest.OpenAsync(TestServer.Options(StorageProvider.Sqlite, path));
+        var now = storage.Now;
         var (oldHash, newHash) = (AccessTokens.Hash("old-token"), AccessTokens.Hash("new-token"));
-        var uid = (await store.RegisterAsync("player", oldHash, AccountState.Fresh(0, now), now.UnixSeconds)).Uid;
-        await using var pool = new ReadSessionPool(new SingleReadSessionDialect(dialect), AccountSelects.For(dialect), deadline);
+        var uid = (await storage.Store.RegisterAsync("player", oldHash, AccountState.Fresh(0, now), now.UnixSeconds)).Uid;
+        await using var pool = storage.SingleSessionPool();
         var byOldToken = AccountLookup.ByTokenHash(oldHash);
         var byKey = AccountLookup.ByAccountKey("player");
         var before = await pool.FindAsync(byOldToken);

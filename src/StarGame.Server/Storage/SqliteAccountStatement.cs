@@ -6,9 +6,9 @@ namespace StarGame.Server;
 
 /// <summary>
 /// An account select on a read session's SQLite connection, run through the native calls directly: one bind, one
-/// step, one call per column and a reset, nothing allocated but the row's values. The driver's own command costs a
-/// reader object, a type check and a handle count per column, which under load made the lookup the server's main cost.
-/// Each step is its own read transaction, as with the driver, so a lookup sees every write committed before it.
+/// step, one call per column and a reset, nothing allocated but the row's values (the driver's command adds a reader
+/// object and a type check per column). Each step is its own read transaction, as with the driver, so a lookup sees
+/// every write committed before it, also by another process.
 /// </summary>
 internal sealed class SqliteAccountStatement : IAccountSelect
 {
