@@ -24,6 +24,9 @@ internal interface ISqlDialect : IAsyncDisposable
 
     ValueTask<DbConnection> OpenAsync(CancellationToken cancellation);
 
+    /// <summary>The one-account select <paramref name="sql"/> (parameter @who) kept prepared on a read session's <paramref name="connection"/>.</summary>
+    Task<IAccountSelect> PrepareAccountSelectAsync(DbConnection connection, string sql);
+
     /// <summary>A transaction that holds the write lock before it reads, so read-then-write cannot race; a TimeoutException when the database is busy past the deadline.</summary>
     Task<WriteScope> BeginWriteAsync();
 

@@ -47,6 +47,8 @@ internal sealed class PostgresDialect : ISqlDialect
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) =>
         await dataSource.OpenConnectionAsync(cancellation);
 
+    public Task<IAccountSelect> PrepareAccountSelectAsync(DbConnection connection, string sql) => DbAccountSelect.PrepareAsync(connection, sql);
+
     public async Task<WriteScope> BeginWriteAsync()
     {
         var connection = await dataSource.OpenConnectionAsync();

@@ -10,32 +10,38 @@ internal sealed class ReadSession : IAsyncDisposable
 {
     private readonly DbConnection connection;
     private readonly ISqlDialect dialect;
-    private readonly DbCommand byToken;
-    private readonly DbCommand byKey;
+    private readonly IAccountSelect byToken;
+    private readonly IAccountSelect byKey;
     private readonly DbCommand manyByToken;
     private readonly DbCommand manyByKey;
 
-    private ReadSession(DbConnection connection, ISqlDialect dialect, DbCommand[] commands)
+    private ReadSession(DbConnection connection, ISqlDialect dialect, IAccountSelect[] selects, DbCommand[] commands)
     {
         this.connection = connection;
         this.dialect = dialect;
-        (byToken, byKey, manyByToken, manyByKey) = (commands[0], commands[1], commands[2], commands[3]);
+        (byToken, byKey, manyByToken, manyByKey) = (selects[0], selects[1], commands[0], commands[1]);
     }
 
     public static async Task<ReadSession> OpenAsync(ISqlDialect dialect, AccountSelects selects)
     {
         var connection = await dialect.OpenAsync(CancellationToken.None);
-        var commands = new List<DbCommand>(4);
+        var singles = new List<IAccountSelect>(2);
+        var commands = new List<DbCommand>(2);
         try
         {
-            commands.Add(await PrepareAsync(connection, selects.ByToken, ""));
-            commands.Add(await PrepareAsync(connection, selects.ByKey, ""));
-            commands.Add(await PrepareAsync(connection, selects.ManyByToken, dialect.TextList([])));
-            commands.Add(await PrepareAsync(connection, selects.ManyByKey, dialect.TextList([])));
-            return new ReadSession(connection, dialect, [.. commands]);
+            singles.Add(await dialect.PrepareAccountSelectAsync(connection, selects.ByToken));
+            singles.Add(await dialect.PrepareAccountSelectAsync(connection, selects.ByKey));
+            commands.Add(await PreparedCommand.PrepareAsync(connection, selects.ManyByToken, dialect.TextList([])));
+            commands.Add(await PreparedCommand.PrepareAsync(connection, selects.ManyByKey, dialect.TextList([])));
+            return new ReadSession(connection, dialect, [.. singles], [.. commands]);
         }
         catch
         {
+            foreach (var single in singles)
+            {
+                await single.DisposeAsync();
+            }
+
             foreach (var command in commands)
             {
                 await command.DisposeAsync();
@@ -46,7 +52,8 @@ internal sealed class ReadSession : IAsyncDisposable
         }
     }
 
-    public async Task<AccountState?> FindAsync(AccountLookup who) => await FindOneAsync(who) is { } row ? AccountColumns.FromValues(row) : null;
+    public async Task<AccountState?> FindAsync(AccountLookup who) =>
+        await (who.ByKey ? byKey : byToken).FindAsync(who.Value) is { } row ? AccountColumns.FromValues(row) : null;
 
     /// <summary>Answers every lookup of <paramref name="batch"/>; a failing select throws and answers none.</summary>
     public async Task AnswerAsync(IReadOnlyList<PendingLookup> batch)
@@ -68,20 +75,17 @@ internal sealed class ReadSession : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var command in new[] { byToken, byKey, manyByToken, manyByKey })
+        foreach (var single in new[] { byToken, byKey })
+        {
+            await single.DisposeAsync();
+        }
+
+        foreach (var command in new[] { manyByToken, manyByKey })
         {
             await command.DisposeAsync();
         }
 
         await connection.DisposeAsync();
-    }
-
-    private async Task<long[]?> FindOneAsync(AccountLookup who)
-    {
-        var command = who.ByKey ? byKey : byToken;
-        command.Parameters[0].Value = who.Value;
-        await using var reader = await command.ExecuteReaderAsync();
-        return await reader.ReadAsync() ? AccountColumns.ReadValues(reader) : null;
     }
 
     /// <summary>The rows of the batch's lookups of one kind, by their key; empty when the batch has none of that kind.</summary>
@@ -104,14 +108,5 @@ internal sealed class ReadSession : IAsyncDisposable
         }
 
         return rows;
-    }
-
-    private static async Task<DbCommand> PrepareAsync(DbConnection connection, string sql, object parameter)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        SqlParameters.Add(command, "@who", parameter);
-        await command.PrepareAsync();
-        return command;
     }
 }

@@ -56,6 +56,9 @@ internal sealed class SqliteDialect : ISqlDialect
         return connection;
     }
 
+    public Task<IAccountSelect> PrepareAccountSelectAsync(DbConnection connection, string sql) =>
+        Task.FromResult(SqliteAccountStatement.Prepare((SqliteConnection)connection, sql));
+
     public Task<WriteScope> BeginWriteAsync() => writes.BeginAsync();
 
     public async Task CreateSchemaAsync(DbConnection connection)

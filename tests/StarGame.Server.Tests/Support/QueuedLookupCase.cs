@@ -1,6 +1,3 @@
-using System.Diagnostics.Metrics;
-using Microsoft.Extensions.DependencyInjection;
-
 namespace StarGame.Server.Tests;
 
 /// <summary>
@@ -11,12 +8,8 @@ internal static class QueuedLookupCase
 {
     public static async Task RunAsync(GameServerOptions options)
     {
-        var deadline = new StorageDeadline(TimeSpan.FromSeconds(5), TimeProvider.System);
-        using var services = new ServiceCollection().AddMetrics().BuildServiceProvider();
-        var dialect = GameServerApp.CreateDialect(options, deadline);
-        await using var store = new GameStore(dialect, deadline, new GameMetrics(services.GetRequiredService<IMeterFactory>()));
-        await store.InitializeAsync();
-        var now = new ServerClock(TimeProvider.System, TimeZoneInfo.Utc).Now();
+        await using var storage = await StoreUnderTest.OpenAsync(options);
+        var (store, now) = (storage.Store, storage.Now);
         var run = Guid.NewGuid().ToString("N");
         var uids = new Dictionary<AccountLookup, long?> { [AccountLookup.ByTokenHash(AccessTokens.Hash($"{run}-unknown"))] = null };
         for (var i = 0; i < 5; i++)
@@ -27,7 +20,7 @@ internal static class QueuedLookupCase
             uids[AccountLookup.ByAccountKey($"{run}-account-{i}")] = registration.Uid;
         }
 
-        await using var pool = new ReadSessionPool(new SingleReadSessionDialect(dialect), AccountSelects.For(dialect), deadline);
+        await using var pool = storage.SingleSessionPool();
         var lookups = Enumerable.Range(0, 400).Select(i => uids.Keys.ElementAt(i % uids.Count)).ToList();
         var found = await Task.WhenAll(lookups.Select(who => Task.Run(() => pool.FindAsync(who))));
 

@@ -19,6 +19,8 @@ internal sealed class SingleReadSessionDialect(ISqlDialect inner) : ISqlDialect
 
     public ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) => inner.OpenAsync(cancellation);
 
+    public Task<IAccountSelect> PrepareAccountSelectAsync(DbConnection connection, string sql) => inner.PrepareAccountSelectAsync(connection, sql);
+
     public Task<WriteScope> BeginWriteAsync() => inner.BeginWriteAsync();
 
     public Task CreateSchemaAsync(DbConnection connection) => inner.CreateSchemaAsync(connection);
