@@ -8,12 +8,12 @@ namespace StarGame.Desktop;
 /// The order to draw a draw list in, with images of one texture and texts of one face brought together: every
 /// change of texture ends a batch, and a board of stars in five colours would otherwise change texture at almost
 /// every star. An item moves earlier only to just after the last item of its texture, and only past items it does
-/// not overlap, in the same clip, so the picture is exactly the one drawn in list order. Reused frame to frame; allocates only when
-/// the list outgrows it.
+/// not overlap, in the same clip, so the picture is exactly the one drawn in list order. Reused frame to frame;
+/// allocates only when the list outgrows it.
 /// </summary>
 internal sealed class BatchOrder
 {
-    /// <summary>How far back an image looks for its texture: bounds the work per image.</summary>
+    /// <summary>How far back an item looks for its texture: bounds the work per item.</summary>
     private const int Lookback = 160;
 
     private static readonly object RegularText = new();
@@ -49,6 +49,7 @@ internal sealed class BatchOrder
         return order.AsSpan(0, count);
     }
 
+    /// <summary>Every item where it stands: the order the batching is checked against.</summary>
     public ReadOnlySpan<int> InListOrder(DrawList list)
     {
         Grow(list.Count);

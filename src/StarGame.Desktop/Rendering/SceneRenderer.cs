@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var designToWindow = view.DesignToWindow;
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        textures.SetPixelsPerUnit(fragmentSpace.ToFragmentLength(Vector2.One).X);
+        textures.SetPixelsPerUnit(FramebufferScale.PixelsPer(view.Scale));
         highlightRoots.Clear();
         highlighted.Clear();
         // Elements sliding in from off-canvas must not show over the bars.

@@ -33,9 +33,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
     public long Bytes { get; private set; }
 
-    /// <summary>The fraction of the files' size that images are loaded at now.</summary>
-    public float Scale => scale;
-
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
     /// nothing new; once the last of a burst is built, the memory its decoding freed goes back.</summary>
     public void BeginFrame()
