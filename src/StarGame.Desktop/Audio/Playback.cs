@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace StarGame.Desktop;
 
-/// <summary>One playing file: a music stream fed every frame, or an alias of a loaded sound (so the same effect
+/// <summary>One playing file: a music stream the audio thread keeps fed, or an alias of a loaded sound (so the same effect
 /// can overlap itself).</summary>
 internal readonly record struct Playback(Music Music, Sound Voice, bool IsStream)
 {

@@ -103,7 +103,7 @@ public sealed class DesktopLoop
         Stats.EndFrame();
     }
 
-    /// <summary>Input and one world step; the sound component feeds the audio backend from inside the step.</summary>
+    /// <summary>Input and one world step; music plays on in the audio backend's own thread.</summary>
     private void StepWorld(in Letterbox view, float step)
     {
         try

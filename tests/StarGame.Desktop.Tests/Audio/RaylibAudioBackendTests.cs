@@ -1,14 +1,17 @@
+using System.Diagnostics;
 using StarGame.Engine;
 using StarGame.Framework;
 
 namespace StarGame.Desktop.Tests;
 
 /// <summary>Which tests run depends on the machine: with a device (CI configures an ALSA null device) the playing
-/// ones, without one the silent one.</summary>
+/// ones, without one the silent one. The backend plays on its own thread, so tests wait for it where it matters.</summary>
 [Collection(AudioCollection.Name)]
+[TestCaseOrderer(ClosingTestsLastOrderer.TypeName, ClosingTestsLastOrderer.AssemblyName)]
 public class RaylibAudioBackendTests(AudioDevice device)
 {
     private const string NoDevice = "No audio device; an ALSA null device (pcm.!default { type null } in ~/.asoundrc) provides one.";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     [SkippableFact]
     public void WithoutADeviceTheGameRunsSilentAfterOneWarning()
@@ -24,15 +27,20 @@ public class RaylibAudioBackendTests(AudioDevice device)
     {
         Skip.IfNot(device.Backend.IsAvailable, NoDevice);
         var audio = device.Backend;
+        int problemsBefore = Problems();
 
         int handle = audio.Play(AudioDevice.AudioFile("bg"), loop: true, volume: 0.5f);
-        for (int i = 0; i < 5; i++) audio.Update();
+        // Long enough for the audio thread to open the stream and feed it several times.
+        var fed = Stopwatch.StartNew();
+        while (fed.ElapsedMilliseconds < 200) Frame(audio);
 
         Assert.True(handle > 0);
         Assert.True(audio.IsPlaying(handle));
         audio.SetVolume(handle, 0.1f);
         audio.Stop(handle);
         Assert.False(audio.IsPlaying(handle));
+        Frame(audio);
+        Assert.Equal(problemsBefore, Problems());
     }
 
     [SkippableFact]
@@ -45,7 +53,7 @@ public class RaylibAudioBackendTests(AudioDevice device)
         int effect = audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f);
         int again = audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f);
         audio.Stop(effect);
-        audio.Update();
+        Frame(audio);
 
         Assert.True(music > 0 && effect > music && again > effect);
         Assert.False(audio.IsPlaying(effect));
@@ -56,18 +64,134 @@ public class RaylibAudioBackendTests(AudioDevice device)
     }
 
     [SkippableTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void UnreadableFileIsRefusedWithAWarning(bool loop)
+    [InlineData("destory", false)]
+    [InlineData("bg", true)]
+    [InlineData("bg", false)]
+    public void PlayingIsKnownAtOnceAndStopEndsItAtOnce(string file, bool loop)
     {
         Skip.IfNot(device.Backend.IsAvailable, NoDevice);
+        var audio = device.Backend;
+
+        int handle = audio.Play(AudioDevice.AudioFile(file), loop, 1f);
+        bool playingAtOnce = audio.IsPlaying(handle);
+        audio.Stop(handle);
+        bool playingAfterStop = audio.IsPlaying(handle);
+        Thread.Sleep(50);
+        Frame(audio);
+
+        Assert.True(playingAtOnce);
+        Assert.False(playingAfterStop);
+        Assert.False(audio.IsPlaying(handle));
+    }
+
+    [SkippableFact]
+    public void AShortEffectReportsFinishedAfterItEnds()
+    {
+        Skip.IfNot(device.Backend.IsAvailable, NoDevice);
+        var audio = device.Backend;
+        int problemsBefore = Problems();
+        int music = audio.Play(AudioDevice.AudioFile("bg"), loop: true, volume: 1f);
+
+        int effect = audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f);
+        bool ended = WaitUntil(audio, () => !audio.IsPlaying(effect));
+
+        Assert.True(ended);
+        Assert.True(audio.IsPlaying(music));
+        Assert.Equal(problemsBefore, Problems());
+        audio.Stop(music);
+    }
+
+    [SkippableFact]
+    public void StoppingOrTuningAnUnknownHandleIsHarmless()
+    {
+        Skip.IfNot(device.Backend.IsAvailable, NoDevice);
+        var audio = device.Backend;
+        int problemsBefore = Problems();
+        int music = audio.Play(AudioDevice.AudioFile("bg"), loop: true, volume: 1f);
+        int stopped = audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f);
+        audio.Stop(stopped);
+
+        foreach (int unknown in new[] { 0, -1, stopped, music + 1000 })
+        {
+            audio.Stop(unknown);
+            audio.SetVolume(unknown, 0.5f);
+        }
+        Thread.Sleep(50);
+        Frame(audio);
+
+        Assert.False(audio.IsPlaying(music + 1000));
+        Assert.True(audio.IsPlaying(music));
+        Assert.Equal(problemsBefore, Problems());
+        audio.Stop(music);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnreadableFilePlaysNothingAfterOneWarning(bool loop)
+    {
+        Skip.IfNot(device.Backend.IsAvailable, NoDevice);
+        var audio = device.Backend;
         string path = Path.Combine(Directory.CreateTempSubdirectory("stargame-audio-").FullName, "broken.mp3");
         File.WriteAllText(path, "not an mp3");
-        int warningsBefore = device.Messages.Count(m => m.Type == LogType.Warning);
+        int warningsBefore = Warnings();
 
-        int handle = device.Backend.Play(path, loop, 1f);
+        int handle = audio.Play(path, loop, 1f);
+        bool ended = WaitUntil(audio, () => !audio.IsPlaying(handle));
+        Thread.Sleep(50);
+        Frame(audio);
 
-        Assert.Equal(0, handle);
-        Assert.Equal(warningsBefore + 1, device.Messages.Count(m => m.Type == LogType.Warning));
+        Assert.True(ended);
+        Assert.Equal(warningsBefore + 1, Warnings());
+        Assert.Contains(path, device.Messages[^1].Message);
+    }
+
+    /// <summary>Runs last (see <see cref="ClosingTestsLastOrderer"/>): it closes the run's only audio device.</summary>
+    [SkippableFact]
+    public void ClosingWithSoundsPlayingReturnsPromptlyAndEndsThem()
+    {
+        Skip.IfNot(device.Backend.IsAvailable, NoDevice);
+        var audio = device.Backend;
+        int problemsBefore = Problems();
+        int[] handles =
+        [
+            audio.Play(AudioDevice.AudioFile("bg"), loop: true, volume: 1f),
+            audio.Play(AudioDevice.AudioFile("bg"), loop: false, volume: 1f),
+            audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f),
+        ];
+        Thread.Sleep(50);
+        Frame(audio);
+
+        var closing = Stopwatch.StartNew();
+        ((IDisposable)audio).Dispose();
+        closing.Stop();
+
+        // Far below the backend's join timeout: the audio thread woke at once rather than being abandoned.
+        Assert.True(closing.Elapsed < TimeSpan.FromSeconds(1), $"Closing took {closing.Elapsed}.");
+        Assert.All(handles, h => Assert.False(audio.IsPlaying(h)));
+        Assert.Equal(0, audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f));
+        Assert.Equal(problemsBefore, Problems());
+    }
+
+    private int Warnings() => device.Messages.Count(m => m.Type == LogType.Warning);
+
+    private int Problems() => device.Messages.Count(m => m.Type != LogType.Log);
+
+    /// <summary>One game frame as far as audio goes.</summary>
+    private static void Frame(IAudioBackend audio)
+    {
+        audio.Update();
+        Thread.Sleep(5);
+    }
+
+    private static bool WaitUntil(IAudioBackend audio, Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > Patience) return false;
+            Frame(audio);
+        }
+        return true;
     }
 }
