@@ -18,17 +18,16 @@ internal sealed class AudioWorker
 
     private readonly AudioMailbox mailbox;
     private readonly Thread thread;
-    private readonly ManualResetEventSlim opened = new();
+    private readonly TaskCompletionSource<bool> opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Dictionary<string, Sound?> decoded = [];
     private readonly Dictionary<int, Playback> playing = [];
     private readonly List<int> finished = [];
     private List<AudioCommand> commands = [];
-    private volatile bool deviceReady;
 
     private AudioWorker(AudioMailbox mailbox)
     {
         this.mailbox = mailbox;
-        thread = new Thread(Run) { IsBackground = true, Name = "audio" };
+        thread = new Thread(Run) { IsBackground = true, Name = "audio feed" };
     }
 
     /// <summary>Opens the audio device on a new audio thread; null (and no thread left running) without a device.</summary>
@@ -36,9 +35,7 @@ internal sealed class AudioWorker
     {
         var worker = new AudioWorker(mailbox);
         worker.thread.Start();
-        worker.opened.Wait();
-        worker.opened.Dispose();
-        return worker.deviceReady ? worker : null;
+        return worker.opened.Task.Result ? worker : null;
     }
 
     /// <summary>Waits for the thread to unload everything and close the device; false when it took too long.</summary>
@@ -46,6 +43,7 @@ internal sealed class AudioWorker
 
     private void Run()
     {
+        bool deviceReady = false;
         try
         {
             Raylib.InitAudioDevice();
@@ -55,10 +53,7 @@ internal sealed class AudioWorker
         {
             mailbox.Report(LogType.Error, $"The audio device failed to open: {e.Message}");
         }
-        finally
-        {
-            opened.Set();
-        }
+        opened.SetResult(deviceReady);
         if (!deviceReady) return;
         while (mailbox.TakeCommands(ref commands, WakeMilliseconds))
         {
