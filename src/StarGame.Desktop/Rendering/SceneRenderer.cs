@@ -53,6 +53,9 @@ public sealed class SceneRenderer : IDisposable
     /// the layer must leave unchanged.</summary>
     internal bool KeepsListOrder { get; set; }
 
+    /// <summary>Whether what holds still is drawn from the still layer; off, every item is drawn every frame.</summary>
+    internal bool UsesStillLayer { get; set; } = true;
+
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
     public long TextureBytes => textures.Bytes + stillLayer.Bytes;
 
@@ -76,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
                 ? batchOrder.InListOrder(drawList)
                 : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
             var draws = ListDraws(drawList, arranged);
-            if (KeepsListOrder || !DrawOverStillLayer(drawList, draws, view, designToWindow))
+            if (KeepsListOrder || !UsesStillLayer || !DrawOverStillLayer(drawList, draws, view, designToWindow))
                 for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
         }
         finally
