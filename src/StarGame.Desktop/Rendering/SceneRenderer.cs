@@ -118,12 +118,20 @@ public sealed class SceneRenderer : IDisposable
         var kept = stillSplit.Kept;
         if (key != stillLayer.Key)
         {
-            if (!stillLayer.Begin(key, width, height)) return false;
-            SetScissor(scissor = canvasPixels);
-            for (int k = 0; k < draws.Length; k++)
-                if (kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
-            stillLayer.End();
-            SetScissor(scissor = canvasPixels);
+            if (!stillLayer.Begin(width, height)) return false;
+            bool complete = false;
+            try
+            {
+                SetScissor(scissor = canvasPixels);
+                for (int k = 0; k < draws.Length; k++)
+                    if (kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
+                complete = true;
+            }
+            finally
+            {
+                stillLayer.End(complete ? key : 0);
+                SetScissor(scissor = canvasPixels);
+            }
         }
         painter.UseDefaultShader();
         stillLayer.Draw();

@@ -12,15 +12,15 @@ internal sealed class StillLayer : IDisposable
 {
     private RenderTexture2D target;
 
-    /// <summary>What the picture holds, as the splitter keys it; 0 when it holds nothing valid.</summary>
+    /// <summary>What the picture holds, as the split keys it; 0 when it holds nothing complete.</summary>
     public ulong Key { get; private set; }
 
     /// <summary>GPU memory of the picture.</summary>
     public long Bytes => (long)target.Texture.Width * target.Texture.Height * 4;
 
-    /// <summary>Starts drawing a new picture of <paramref name="key"/> at the window's size; false when no render
-    /// target could be made (then draw directly).</summary>
-    public bool Begin(ulong key, int width, int height)
+    /// <summary>Starts drawing a new picture at the window's size; false when no render target could be made (then
+    /// draw directly).</summary>
+    public bool Begin(int width, int height)
     {
         Key = 0;
         if (!Ensure(width, height)) return false;
@@ -29,11 +29,16 @@ internal sealed class StillLayer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        Key = key;
         return true;
     }
 
-    public void End() => Raylib.EndTextureMode();
+    /// <summary>Goes back to drawing into the window; <paramref name="key"/> is what the picture now holds, 0 when
+    /// drawing it did not finish.</summary>
+    public void End(ulong key)
+    {
+        Raylib.EndTextureMode();
+        Key = key;
+    }
 
     /// <summary>Draws the picture over the window, texel for pixel.</summary>
     public void Draw()
@@ -43,9 +48,6 @@ internal sealed class StillLayer : IDisposable
         // Render targets are stored bottom row first.
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
     }
-
-    /// <summary>Forgets the picture, so the next frame draws a new one.</summary>
-    public void Invalidate() => Key = 0;
 
     public void Dispose()
     {
