@@ -1,4 +1,3 @@
-using System.Numerics;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
 
@@ -80,50 +79,17 @@ internal sealed class BatchOrder
     /// font atlases), with the world bounds of what they draw; everything else is drawn where it stands.</summary>
     private static bool TryBatch(Graphic graphic, out object? texture, out Rect world)
     {
-        texture = null;
+        texture = graphic switch
+        {
+            Image image => image.Sprite,
+            RawImage raw => raw.Texture,
+            Text text => text.Bold ? BoldText : RegularText,
+            _ => null,
+        };
         world = default;
-        if (graphic.Material != null) return false;
-        switch (graphic)
-        {
-            case Image image:
-                texture = image.Sprite;
-                break;
-            case RawImage raw:
-                texture = raw.Texture;
-                break;
-            case Text text:
-                texture = text.Bold ? BoldText : RegularText;
-                world = Rect.Bounds(TextBounds(text), text.Transform.WorldMatrix);
-                return true;
-            default:
-                return false;
-        }
-        world = Rect.Bounds(graphic.Transform.Rect, graphic.Transform.WorldMatrix);
+        if (ItemBounds.Of(graphic) is not { } bounds) return false;
+        world = bounds;
         return true;
-    }
-
-    /// <summary>Where a text's glyphs may land, with room to spare: from a little left of each glyph's pen position to
-    /// past its advance, from below the descender to above the ascender of its baseline, widened by its shadow and
-    /// outline. Texts may run outside their rectangle, so their rectangle would not do.</summary>
-    private static Rect TextBounds(Text text)
-    {
-        var layout = text.GetLayout();
-        var glyphs = layout.Glyphs;
-        if (glyphs.IsEmpty) return text.Transform.Rect;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var glyph in glyphs)
-        {
-            min = Vector2.Min(min, glyph.Position);
-            max = Vector2.Max(max, glyph.Position);
-        }
-        var effect = Vector2.Zero;
-        if (text.GetComponent<Shadow>() is { Enabled: true } shadow) effect = Vector2.Abs(shadow.EffectDistance);
-        if (text.GetComponent<CircleOutline>() is { Enabled: true } outline) effect = Vector2.Max(effect, Vector2.Abs(outline.EffectDistance));
-        float em = layout.FontSize;
-        var low = min - new Vector2(0.25f, 0.5f) * em - effect;
-        var high = max + new Vector2(1.5f, 1.3f) * em + effect;
-        return new Rect(low, high - low);
     }
 
     private void Grow(int size)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using StarGame.Engine;
 using Image = StarGame.Engine.Image;
@@ -11,7 +12,8 @@ namespace StarGame.Desktop;
 /// images, particle bursts and, through the text renderer, texts, each clipped to the canvas and to the masks above
 /// it. Images and raw images may carry a material. A highlighted graphic and everything inside it is drawn in its
 /// place and again after every overlay material that follows it, so it shows through the dark mask while what lies
-/// above the mask stays above it. Needs an open window; all calls on its thread.
+/// above the mask stays above it. What has held still is drawn once into a still layer and shown from there, so
+/// an idle screen costs about one quad plus what moves. Needs an open window; all calls on its thread.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -22,8 +24,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextRenderer? texts;
     private readonly ImageQuad[] quads = new ImageQuad[ImageGeometry.MaxQuads];
     private readonly List<RectTransform> highlightRoots = [];
-    private readonly List<DrawItem> highlighted = [];
+    private readonly List<int> highlighted = [];
+    private readonly List<int> ops = [];
     private readonly BatchOrder batchOrder = new();
+    private readonly StillLayerSplit stillSplit = new();
+    private readonly StillLayer stillLayer = new();
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -44,11 +49,15 @@ public sealed class SceneRenderer : IDisposable
 
     internal bool HasGreyscaleShader => greyscale.IsAvailable;
 
-    /// <summary>Draws every item in list order, unbatched: the picture the batching must leave unchanged.</summary>
+    /// <summary>Draws every item in list order, unbatched and without the still layer: the picture the batching and
+    /// the layer must leave unchanged.</summary>
     internal bool KeepsListOrder { get; set; }
 
-    /// <summary>GPU memory of the sprite textures loaded so far.</summary>
-    public long TextureBytes => textures.Bytes;
+    /// <summary>Whether what holds still is drawn from the still layer; off, every item is drawn every frame.</summary>
+    internal bool UsesStillLayer { get; set; } = true;
+
+    /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
+    public long TextureBytes => textures.Bytes + stillLayer.Bytes;
 
     /// <summary>Queues every item of <paramref name="drawList"/>, back to front. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(DrawList drawList, in Letterbox view)
@@ -60,8 +69,6 @@ public sealed class SceneRenderer : IDisposable
         var designToWindow = view.DesignToWindow;
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         textures.SetPixelsPerUnit(FramebufferScale.PixelsPer(view.Scale));
-        highlightRoots.Clear();
-        highlighted.Clear();
         // Elements sliding in from off-canvas must not show over the bars.
         canvasPixels = view.ViewportPixels;
         scissor = canvasPixels;
@@ -71,14 +78,9 @@ public sealed class SceneRenderer : IDisposable
             var arranged = KeepsListOrder
                 ? batchOrder.InListOrder(drawList)
                 : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
-            for (int i = 0; i < arranged.Length; i++)
-            {
-                var item = drawList[arranged[i]];
-                DrawClipped(item, view, designToWindow);
-                if (IsHighlighted(item.Graphic)) highlighted.Add(item);
-                else if (IsOverlay(item.Graphic.Material))
-                    for (int h = 0; h < highlighted.Count; h++) DrawClipped(highlighted[h], view, designToWindow);
-            }
+            var draws = ListDraws(drawList, arranged);
+            if (KeepsListOrder || !UsesStillLayer || !DrawOverStillLayer(drawList, draws, view, designToWindow))
+                for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
         }
         finally
         {
@@ -87,6 +89,71 @@ public sealed class SceneRenderer : IDisposable
             greyscale.Apply(0f);
             Raylib.EndBlendMode();
         }
+    }
+
+    /// <summary>The items to draw in order: highlighted ones once more after every overlay that follows them.</summary>
+    private ReadOnlySpan<int> ListDraws(DrawList drawList, ReadOnlySpan<int> arranged)
+    {
+        highlightRoots.Clear();
+        highlighted.Clear();
+        ops.Clear();
+        foreach (int index in arranged)
+        {
+            ops.Add(index);
+            var graphic = drawList[index].Graphic;
+            if (IsHighlighted(graphic)) highlighted.Add(index);
+            else if (IsOverlay(graphic.Material)) ops.AddRange(highlighted);
+        }
+        return CollectionsMarshal.AsSpan(ops);
+    }
+
+    /// <summary>Draws what has held still as one picture (drawn again only when some of it changes) and the rest over
+    /// it in order; false when it cannot (nothing held still, or window units are not framebuffer pixels).</summary>
+    private bool DrawOverStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view, in Matrix3x2 designToWindow)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return false;
+        ulong key = stillSplit.Split(drawList, draws, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
+        if (key == 0) return false;
+        var kept = stillSplit.Kept;
+        if (key != stillLayer.Key)
+        {
+            if (!stillLayer.Begin(width, height)) return false;
+            bool complete = false;
+            try
+            {
+                SetScissor(scissor = canvasPixels);
+                for (int k = 0; k < draws.Length; k++)
+                    if (kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
+                complete = true;
+            }
+            finally
+            {
+                stillLayer.End(complete ? key : 0);
+                SetScissor(scissor = canvasPixels);
+            }
+        }
+        painter.UseDefaultShader();
+        stillLayer.Draw();
+        for (int k = 0; k < draws.Length; k++)
+            if (!kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
+        return true;
+    }
+
+    /// <summary>What every kept picture depends on besides its items: the view and the textures they draw from.</summary>
+    private ulong SceneKey(in Matrix3x2 designToWindow, int width, int height)
+    {
+        var hash = new Hash64();
+        hash.Add(designToWindow);
+        hash.Add(canvasPixels.X);
+        hash.Add(canvasPixels.Y);
+        hash.Add(canvasPixels.Width);
+        hash.Add(canvasPixels.Height);
+        hash.Add(width);
+        hash.Add(height);
+        hash.Add(textures.Generation);
+        texts?.AddAtlasState(ref hash);
+        return hash.Value;
     }
 
     private static void SetScissor(in PixelRect area)
@@ -170,6 +237,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        stillLayer.Dispose();
         textures.Dispose();
         greyscale.Dispose();
         materials.Dispose();

@@ -33,6 +33,10 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>Changes whenever a texture is loaded, replaced, given mipmaps or released: a picture drawn before
+    /// a change may no longer be the one these textures draw.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
     /// nothing new; once the last of a burst is built, the memory its decoding freed goes back.</summary>
     public void BeginFrame()
@@ -57,6 +61,11 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
 
     /// <summary>Whether the file is loaded and has no alpha channel.</summary>
     public bool IsOpaque(string path) => colour.GetValueOrDefault(path) is { } loaded && loaded.Texture.Format == PixelFormat.UncompressedR8G8B8;
+
+    /// <summary>Whether the file is done with: loaded at this frame's scale with its mipmaps, or known to fail. Until
+    /// then drawing it may still change what it shows.</summary>
+    public bool IsSettled(string path) => colour.TryGetValue(path, out var cached)
+        && (cached is not { } loaded || (Fits(loaded.Scale) && (loaded.Texture.Mipmaps > 1 || Math.Max(loaded.Texture.Width, loaded.Texture.Height) == 1)));
 
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
 
@@ -122,6 +131,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Bytes += SizeOf(texture);
+        Generation++;
         return new LoadedTexture(texture, scale);
     }
 
@@ -134,6 +144,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Bytes += SizeOf(texture);
+        Generation++;
         cache[path] = loaded with { Texture = texture };
     }
 
@@ -143,6 +154,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         // Quads still batched may sample the old texture.
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(texture);
+        Generation++;
     }
 
     /// <summary>A full mipmap chain adds a third.</summary>

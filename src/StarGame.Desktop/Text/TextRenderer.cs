@@ -21,6 +21,15 @@ public sealed class TextRenderer
         TextMetrics.Install(fonts.Metrics);
     }
 
+    /// <summary>Adds what the glyphs of both faces look like now: a re-bake or a grown atlas changes it.</summary>
+    internal void AddAtlasState(ref Hash64 hash)
+    {
+        hash.Add(fonts.Regular.Version);
+        hash.Add((int)fonts.Regular.Texture.Id);
+        hash.Add(fonts.Bold.Version);
+        hash.Add((int)fonts.Bold.Texture.Id);
+    }
+
     /// <summary>
     /// Draws one text. <paramref name="designToWindow"/> maps design units (y up) to window coordinates (y down);
     /// its scale, times the framebuffer pixels per window unit, decides the bake resolution, so glyphs are baked at the

@@ -16,19 +16,54 @@ public class BatchingWindowTests(SharedWindow shared)
         SharedWindow.RunFrames(session, 90); // every texture and its mipmaps loaded
         var view = Letterbox.Fit(window.Size, world.DesignSize);
 
-        // The same draw list twice: the world does not step in between.
+        // The same draw list each time: the world does not step in between.
+        session.Renderer.UsesStillLayer = false;
         int batches = DrawAndCapture(session, world, view, keepListOrder: false, "batched");
+        session.Renderer.UsesStillLayer = true;
+        DrawAndCapture(session, world, view, keepListOrder: false, "still_layer");
         int unbatched = DrawAndCapture(session, world, view, keepListOrder: true, "list_order");
 
-        using var batched = Screenshot.Load(Path.Combine(SharedWindow.ScreenshotFolder, "batched.png"));
-        using var inOrder = Screenshot.Load(Path.Combine(SharedWindow.ScreenshotFolder, "list_order.png"));
-        int differing = 0;
-        for (int y = 0; y < batched.Height; y++)
-            for (int x = 0; x < batched.Width; x++)
-                if (!batched.At(new Vector2(x, y)).Equals(inOrder.At(new Vector2(x, y)))) differing++;
-        Assert.Equal(0, differing);
+        Assert.Equal(0, Differing("batched", "list_order", tolerance: 0));
+        // The software renderer blends into the layer's RGBA texture and into the window's own format with rounding
+        // that differs by one step here and there.
+        Assert.Equal(0, Differing("still_layer", "list_order", tolerance: 1));
         Assert.True(batches * 2 < unbatched, $"{batches} batches against {unbatched} in list order");
     });
+
+    [SkippableFact]
+    public void AChangeToWhatTheStillLayerHoldsShowsInTheVeryNextFrame() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        using var session = new DesktopSession(world, window);
+        WindowGame.BootToMainScreen(session, world);
+        SharedWindow.RunFrames(session, 90); // the head-up display has long held still
+        var view = Letterbox.Fit(window.Size, world.DesignSize);
+        DrawAndCapture(session, world, view, keepListOrder: false, "still_before");
+
+        var progress = Enumerable.Range(0, world.DrawList.Count).Select(i => world.DrawList[i].Graphic).OfType<Text>().First(text => text.Content == "0/500");
+        progress.Content = "480/500";
+        progress.Transform.AnchoredPosition += new Vector2(40, 0);
+        DrawAndCapture(session, world, view, keepListOrder: false, "still_changed");
+        DrawAndCapture(session, world, view, keepListOrder: true, "still_changed_list_order");
+
+        Assert.Equal(0, Differing("still_changed", "still_changed_list_order", tolerance: 1));
+        Assert.True(Differing("still_before", "still_changed", tolerance: 1) > 100, "the change shows");
+    });
+
+    /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/>.</summary>
+    private static int Differing(string first, string second, int tolerance)
+    {
+        using var a = Screenshot.Load(Path.Combine(SharedWindow.ScreenshotFolder, first + ".png"));
+        using var b = Screenshot.Load(Path.Combine(SharedWindow.ScreenshotFolder, second + ".png"));
+        int differing = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (Distance(a.At(new Vector2(x, y)), b.At(new Vector2(x, y))) > tolerance) differing++;
+        return differing;
+    }
+
+    private static int Distance(Raylib_cs.Color a, Raylib_cs.Color b) =>
+        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
 
     private static int DrawAndCapture(DesktopSession session, World world, in Letterbox view, bool keepListOrder, string name)
     {

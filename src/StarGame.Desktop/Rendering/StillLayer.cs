@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace StarGame.Desktop;
+
+/// <summary>
+/// A picture of the part of the scene that has not changed for a while, kept in a texture the size of the window so
+/// a frame draws it as one quad instead of drawing all of it again. Colour only (no depth), transparent where
+/// nothing was drawn, premultiplied like everything else. Main (window) thread only.
+/// </summary>
+internal sealed class StillLayer : IDisposable
+{
+    private RenderTexture2D target;
+
+    /// <summary>What the picture holds, as the split keys it; 0 when it holds nothing complete.</summary>
+    public ulong Key { get; private set; }
+
+    /// <summary>GPU memory of the picture.</summary>
+    public long Bytes => (long)target.Texture.Width * target.Texture.Height * 4;
+
+    /// <summary>Starts drawing a new picture at the window's size; false when no render target could be made (then
+    /// draw directly).</summary>
+    public bool Begin(int width, int height)
+    {
+        Key = 0;
+        if (!Ensure(width, height)) return false;
+        Raylib.BeginTextureMode(target);
+        // The clear obeys the scissor; the whole picture must start empty.
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        return true;
+    }
+
+    /// <summary>Goes back to drawing into the window; <paramref name="key"/> is what the picture now holds, 0 when
+    /// drawing it did not finish.</summary>
+    public void End(ulong key)
+    {
+        Raylib.EndTextureMode();
+        Key = key;
+    }
+
+    /// <summary>Draws the picture over the window, texel for pixel.</summary>
+    public void Draw()
+    {
+        var texture = target.Texture;
+        DrawCallCounter.Texture(texture.Id);
+        // Render targets are stored bottom row first.
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Key = 0;
+    }
+
+    private bool Ensure(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return true;
+        Release();
+        if (width <= 0 || height <= 0) return false;
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return false;
+        uint colour;
+        unsafe
+        {
+            colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (colour != 0 && Rlgl.FramebufferComplete(framebuffer)) return true;
+        Release();
+        return false;
+    }
+
+    private void Release()
+    {
+        if (target.Id == 0) return;
+        // Quads still batched may sample the picture.
+        Rlgl.DrawRenderBatchActive();
+        if (target.Texture.Id != 0) Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        target = default;
+    }
+}

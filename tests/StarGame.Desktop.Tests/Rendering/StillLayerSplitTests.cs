@@ -1,0 +1,74 @@
+using System.Numerics;
+using StarGame.Engine;
+using Image = StarGame.Engine.Image;
+
+namespace StarGame.Desktop.Tests;
+
+/// <summary>
+/// Which draws the still layer holds. Each element is a flat 100 × 100 image at one height: "S" holds still, "M" moves
+/// a little every frame, then its left edge; elements overlap when their lefts are less than 100 apart.
+/// </summary>
+public class StillLayerSplitTests
+{
+    [Theory]
+    [InlineData("S 0,M 200,S 400", "S 0,S 400")] // still ones apart from the moving one are kept, before or after it
+    [InlineData("S 0,M 50", "S 0")] // one under a moving one is kept: the layer lies under what moves
+    [InlineData("M 0,S 50", "")] // one over a moving one is not
+    [InlineData("S 0,M 200,S 250,S 330,S 600", "S 0,S 600")] // ... nor one over that, though it does not touch the moving one
+    public void StillDrawsAreKeptUnlessTheyLieOverSomethingThatMoves(string elements, string expected)
+    {
+        var (world, moving) = Scene(elements);
+        var split = new StillLayerSplit();
+        var textures = new TextureCache(new EngineLog { WriteToConsole = false });
+        ulong key = 0;
+        for (int frame = 0; frame <= StillLayerSplit.SteadyFrames; frame++) key = Frame(world, moving, split, textures);
+
+        var kept = new List<string>();
+        for (int i = 0; i < world.DrawList.Count; i++)
+            if (split.Kept[i]) kept.Add(world.DrawList[i].Graphic.GameObject.Name);
+        Assert.Equal(expected, string.Join(",", kept));
+        Assert.Equal(expected == "", key == 0);
+    }
+
+    [Fact]
+    public void ADrawIsKeptOnlyOnceItHasHeldStillAndLeavesTheLayerAsSoonAsItChanges()
+    {
+        var (world, moving) = Scene("S 0,S 200");
+        var split = new StillLayerSplit();
+        var textures = new TextureCache(new EngineLog { WriteToConsole = false });
+        for (int frame = 0; frame < StillLayerSplit.SteadyFrames; frame++) Assert.Equal(0UL, Frame(world, moving, split, textures));
+        ulong still = Frame(world, moving, split, textures);
+        Assert.NotEqual(0UL, still);
+        Assert.Equal(still, Frame(world, moving, split, textures));
+
+        var second = (Image)world.DrawList[1].Graphic;
+        second.Color = new Color(1f, 0f, 0f);
+        ulong changed = Frame(world, moving, split, textures);
+        Assert.True(split.Kept[0]);
+        Assert.False(split.Kept[1]);
+        Assert.NotEqual(still, changed);
+    }
+
+    private static (World World, List<RectTransform> Moving) Scene(string elements)
+    {
+        var world = HeadlessWorld.Create();
+        var canvas = HeadlessWorld.CreateCanvas();
+        var moving = new List<RectTransform>();
+        foreach (var element in elements.Split(','))
+        {
+            var gameObject = new GameObject(element, canvas.Transform);
+            DemoScene.Place(gameObject.Transform, new Vector2(float.Parse(element[2..]) + 50, 500), new Vector2(100));
+            gameObject.AddComponent<Image>();
+            if (element[0] == 'M') moving.Add(gameObject.Transform);
+        }
+        return (world, moving);
+    }
+
+    private static ulong Frame(World world, List<RectTransform> moving, StillLayerSplit split, TextureCache textures)
+    {
+        foreach (var transform in moving) transform.AnchoredPosition += new Vector2(0, 1);
+        world.Step(0.01f);
+        var order = Enumerable.Range(0, world.DrawList.Count).ToArray();
+        return split.Split(world.DrawList, order, textures, greyscaleShader: true, sceneKey: 1);
+    }
+}
