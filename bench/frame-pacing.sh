@@ -27,6 +27,12 @@ mkdir -p "$WORK/home"
 [ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
 FRAMES=$(( (PLAY_SECONDS + 25) * 60 ))
 
+# The player's build starts the test server inside the game unless one already answers on its port; measuring
+# the game then would leave that server out.
+if (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null; then
+    echo "Something already listens on 127.0.0.1:7001; stop it first, so the game starts its own server." >&2
+    exit 1
+fi
 LAUNCHED=$(date +%s.%N)
 # Seconds since the two processes were started.
 elapsed() { awk -v a="$LAUNCHED" -v b="$(date +%s.%N)" 'BEGIN { printf "%.2f", b - a }'; }
@@ -61,10 +67,14 @@ measure_cpu 5; IDLE_GAME=$CPU_GAME; IDLE_BARE=$CPU_BARE
 RSS_GAME=$(rss_mb $GAME_PID); RSS_BARE=$(rss_mb $BARE_PID)
 
 PLAY_FROM=$(elapsed)
+tap 258 627               # the guide's first button; its second step waits for a tap on one group of the board
 END=$(( SECONDS + PLAY_SECONDS ))
 i=0
-while [ $SECONDS -lt $END ]; do   # taps across the board, one a second
-    tap $(( 40 + (i * 37) % 460 )) $(( 360 + (i * 53) % 460 )); i=$(( i + 1 )); sleep 1
+# Four taps a second through every star of the board in turn (column i mod 10, a row that visits all ten per
+# column): the guide's group comes up within the first seconds, then every tap plays.
+while [ $SECONDS -lt $END ]; do
+    column=$(( i % 10 )); row=$(( (3 * column + i / 10) % 10 ))
+    tap $(( 25 + column * 515 / 10 )) $(( 322 + row * 515 / 10 )); i=$(( i + 1 )); sleep 0.21
 done
 PLAY_TO=$(elapsed)
 RSS_GAME_PLAY=$(rss_mb $GAME_PID); RSS_BARE_PLAY=$(rss_mb $BARE_PID)

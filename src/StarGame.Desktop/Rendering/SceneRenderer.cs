@@ -29,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly BatchOrder batchOrder = new();
     private readonly StillLayerSplit stillSplit = new();
     private readonly StillLayer stillLayer = new();
+    private ulong pendingKey;
+    private int pendingFrames;
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -118,7 +120,10 @@ public sealed class SceneRenderer : IDisposable
         var kept = stillSplit.Kept;
         if (key != stillLayer.Key)
         {
-            if (!stillLayer.Begin(width, height)) return false;
+            // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
+            // opening) drawing everything directly is cheaper.
+            if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
+            if (++pendingFrames < StillLayerSplit.SteadyFrames || !stillLayer.Begin(width, height)) return false;
             bool complete = false;
             try
             {

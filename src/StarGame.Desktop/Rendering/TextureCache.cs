@@ -27,7 +27,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     private readonly Dictionary<string, LoadedTexture?> grey = [];
     private readonly Queue<(Dictionary<string, LoadedTexture?> Cache, string Path)> withoutMipmaps = new();
     private long pixelsThisFrame;
-    private bool loadedSinceTrim;
+    private bool loadedSinceRelease;
     private float scale = 1f;
 
     /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
@@ -38,16 +38,16 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     public int Generation { get; private set; }
 
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
-    /// nothing new; once the last of a burst is built, the memory its decoding freed goes back.</summary>
+    /// nothing new; once the last of a burst is built, the memory the loading freed goes back.</summary>
     public void BeginFrame()
     {
         if (pixelsThisFrame == 0)
         {
             if (withoutMipmaps.TryDequeue(out var entry)) AddMipmaps(entry.Cache, entry.Path);
-            else if (loadedSinceTrim)
+            else if (loadedSinceRelease)
             {
-                NativeHeap.Trim();
-                loadedSinceTrim = false;
+                MemoryRelease.AfterLoading();
+                loadedSinceRelease = false;
             }
         }
         pixelsThisFrame = 0;
@@ -122,7 +122,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        loadedSinceTrim = true;
+        loadedSinceRelease = true;
         if (!Raylib.IsTextureValid(texture))
         {
             log.Warning($"Texture file '{path}' could not be uploaded; it is not drawn.");
