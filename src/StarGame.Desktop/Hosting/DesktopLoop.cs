@@ -86,6 +86,7 @@ public sealed class DesktopLoop
         Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
         Raylib.EndDrawing();
+        if (renderer.TakeQuietMoment()) MemoryRelease.Now();
         pacer.Wait();
         Stats.EndFrame();
         return true;

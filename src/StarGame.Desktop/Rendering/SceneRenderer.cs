@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly StillLayer stillLayer = new();
     private ulong pendingKey;
     private int pendingFrames;
+    private readonly QuietMoments quietMoments = new();
+    private bool pictureRedrawn;
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -58,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether what holds still is drawn from the still layer; off, every item is drawn every frame.</summary>
     internal bool UsesStillLayer { get; set; } = true;
 
+
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
     public long TextureBytes => textures.Bytes + stillLayer.Bytes;
 
@@ -81,8 +84,10 @@ public sealed class SceneRenderer : IDisposable
                 ? batchOrder.InListOrder(drawList)
                 : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
             var draws = ListDraws(drawList, arranged);
-            if (KeepsListOrder || !UsesStillLayer || !DrawOverStillLayer(drawList, draws, view, designToWindow))
+            bool layered = !KeepsListOrder && UsesStillLayer && DrawOverStillLayer(drawList, draws, view, designToWindow);
+            if (!layered)
                 for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
+            quietMoments.Frame(layered && !pictureRedrawn, textures.LoadingEnded);
         }
         finally
         {
@@ -92,6 +97,9 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndBlendMode();
         }
     }
+
+    /// <summary>Whether a quiet moment after busy ones came since the last call (see <see cref="QuietMoments"/>).</summary>
+    public bool TakeQuietMoment() => quietMoments.Take();
 
     /// <summary>The items to draw in order: highlighted ones once more after every overlay that follows them.</summary>
     private ReadOnlySpan<int> ListDraws(DrawList drawList, ReadOnlySpan<int> arranged)
@@ -118,12 +126,14 @@ public sealed class SceneRenderer : IDisposable
         ulong key = stillSplit.Split(drawList, draws, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
         if (key == 0) return false;
         var kept = stillSplit.Kept;
+        pictureRedrawn = false;
         if (key != stillLayer.Key)
         {
             // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
             // opening) drawing everything directly is cheaper.
             if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
             if (++pendingFrames < StillLayerSplit.SteadyFrames || !stillLayer.Begin(width, height)) return false;
+            pictureRedrawn = true;
             bool complete = false;
             try
             {

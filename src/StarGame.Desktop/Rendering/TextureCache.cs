@@ -37,16 +37,21 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// a change may no longer be the one these textures draw.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>True for the one frame in which the last texture of a burst of loading got its mipmaps: the memory
+    /// the loading freed can go back.</summary>
+    public bool LoadingEnded { get; private set; }
+
     /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
-    /// nothing new; once the last of a burst is built, the memory the loading freed goes back.</summary>
+    /// nothing new.</summary>
     public void BeginFrame()
     {
+        LoadingEnded = false;
         if (pixelsThisFrame == 0)
         {
             if (withoutMipmaps.TryDequeue(out var entry)) AddMipmaps(entry.Cache, entry.Path);
             else if (loadedSinceRelease)
             {
-                MemoryRelease.AfterLoading();
+                LoadingEnded = true;
                 loadedSinceRelease = false;
             }
         }
