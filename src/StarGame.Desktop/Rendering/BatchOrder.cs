@@ -20,6 +20,7 @@ internal sealed class BatchOrder
 
     private int[] order = new int[256];
     private Rect[] bounds = new Rect[256];
+    private bool[] bounded = new bool[256];
     private object?[] textures = new object?[256];
     private float[] greys = new float[256];
     private int count;
@@ -34,8 +35,12 @@ internal sealed class BatchOrder
         for (int i = first; i < list.Count; i++)
         {
             var item = list[i];
-            if ((!texts && item.Graphic is Text) || !TryBatch(item.Graphic, out textures[i], out bounds[i]))
+            bool undrawn = !texts && item.Graphic is Text;
+            bounded[i] = undrawn || TryBatch(item.Graphic, out textures[i], out bounds[i]);
+            if (undrawn || !bounded[i])
             {
+                // A text that is not drawn covers nothing.
+                if (undrawn) bounds[i] = default;
                 order[count++] = i;
                 runStart = count;
                 continue;
@@ -47,6 +52,10 @@ internal sealed class BatchOrder
         }
         return order.AsSpan(0, count);
     }
+
+    /// <summary>After <see cref="Arrange"/>: the world bounds of what item <paramref name="index"/> draws, or null
+    /// when they are not known (then it may draw anywhere).</summary>
+    public Rect? BoundsOf(int index) => bounded[index] ? bounds[index] : null;
 
     /// <summary>Every item where it stands: the order the batching is checked against.</summary>
     public ReadOnlySpan<int> InListOrder(DrawList list)
@@ -86,10 +95,9 @@ internal sealed class BatchOrder
             Text text => text.Bold ? BoldText : RegularText,
             _ => null,
         };
-        world = default;
-        if (ItemBounds.Of(graphic) is not { } bounds) return false;
-        world = bounds;
-        return true;
+        var drawn = ItemBounds.Of(graphic);
+        world = drawn.GetValueOrDefault();
+        return drawn.HasValue;
     }
 
     private void Grow(int size)
@@ -98,6 +106,7 @@ internal sealed class BatchOrder
         int length = Math.Max(size, order.Length * 2);
         order = new int[length];
         bounds = new Rect[length];
+        bounded = new bool[length];
         textures = new object?[length];
         greys = new float[length];
     }

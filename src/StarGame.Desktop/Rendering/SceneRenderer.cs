@@ -123,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return false;
-        ulong key = stillSplit.Split(drawList, draws, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
+        ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
         if (key == 0) return false;
         var kept = stillSplit.Kept;
         pictureRedrawn = false;

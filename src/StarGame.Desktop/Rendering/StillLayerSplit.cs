@@ -30,8 +30,10 @@ internal sealed class StillLayerSplit
 
     /// <summary>Marks the draws <paramref name="ops"/> (indices into <paramref name="list"/>, in drawing order) the
     /// layer holds and returns the key of what it holds: the kept draws' fingerprints in order, mixed into
-    /// <paramref name="sceneKey"/>; 0 when it holds none.</summary>
-    public ulong Split(DrawList list, ReadOnlySpan<int> ops, TextureCache textures, bool greyscaleShader, ulong sceneKey)
+    /// <paramref name="sceneKey"/>; 0 when it holds none. <paramref name="arranged"/> has arranged the list this
+    /// frame and knows where each item draws.</summary>
+    public ulong Split(DrawList list, ReadOnlySpan<int> ops, BatchOrder arranged, TextureCache textures, bool greyscaleShader,
+        ulong sceneKey)
     {
         frame++;
         if (kept.Length < ops.Length) kept = new bool[Math.Max(ops.Length, kept.Length * 2)];
@@ -44,7 +46,7 @@ internal sealed class StillLayerSplit
         {
             var item = list[ops[k]];
             ulong fingerprint = Observe(item, out bool steady);
-            var bounds = ItemBounds.Of(item.Graphic);
+            var bounds = arranged.BoundsOf(ops[k]);
             if (bounds is { } drawn && item.Clip is { } clip) bounds = drawn.Intersect(clip);
             bool keep = !overEverything && steady && bounds is { } area && IsSettled(item, textures, greyscaleShader)
                         && !OverlapsDrawnOver(area);

@@ -68,7 +68,10 @@ public class StillLayerSplitTests
     {
         foreach (var transform in moving) transform.AnchoredPosition += new Vector2(0, 1);
         world.Step(0.01f);
+        // Arranging measures every item; the draws are then taken in list order.
+        var batches = new BatchOrder();
+        batches.Arrange(world.DrawList);
         var order = Enumerable.Range(0, world.DrawList.Count).ToArray();
-        return split.Split(world.DrawList, order, textures, greyscaleShader: true, sceneKey: 1);
+        return split.Split(world.DrawList, order, batches, textures, greyscaleShader: true, sceneKey: 1);
     }
 }
