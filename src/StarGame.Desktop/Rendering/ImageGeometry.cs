@@ -72,8 +72,8 @@ public static class ImageGeometry
     }
 
     /// <summary>The texels the middle band of one axis samples. A band drawn shorter than the sprite's middle takes only
-    /// that many texels from its centre: squeezing the whole middle into a thin band would make the sampler pick a
-    /// far smaller mipmap for it, which blurs the sprite's outline into a light seam across the image.</summary>
+    /// that many texels from its centre: squeezing the whole middle into a thin band would filter the sprite's outline
+    /// into it, a light seam across the image.</summary>
     private static (float Low, float High) MiddleTexels(float low, float high, float spriteLength, float drawnLength)
     {
         float middle = spriteLength - low - high;

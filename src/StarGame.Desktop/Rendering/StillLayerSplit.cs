@@ -79,7 +79,7 @@ internal sealed class StillLayerSplit
         return entry.Fingerprint;
     }
 
-    /// <summary>Textures still loading or waiting for mipmaps would change the kept picture; without the grey shader
+    /// <summary>Textures still loading would change the kept picture; without the grey shader
     /// greyed images draw through texture copies the layer does not watch.</summary>
     private static bool IsSettled(in DrawItem item, TextureCache textures, bool greyscaleShader)
     {

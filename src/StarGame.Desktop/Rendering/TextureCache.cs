@@ -5,15 +5,16 @@ namespace StarGame.Desktop;
 
 /// <summary>
 /// GPU textures of sprite files, loaded on first use and kept by path. Pixels are premultiplied by alpha (so
-/// filtering and mipmaps never pull in the colour of transparent pixels), mipmapped, smoothly filtered and
-/// clamped at the edges. A file that cannot be loaded is reported once and then skipped.
+/// filtering never pulls in the colour of transparent pixels), bilinearly filtered and clamped at the edges. A file
+/// that cannot be loaded is reported once and then skipped.
 /// Images are loaded at the size they cover on the framebuffer (the files are drawn one pixel per design unit), so
 /// a window smaller than the design keeps no texels it cannot show: a larger window loads them again sharper at
-/// once, a much smaller one smaller, each keeping the old texture until its new one is there.
+/// once, a much smaller one smaller, each keeping the old texture until its new one is there. Loaded at that size
+/// they need no mipmaps, which would add a third to their memory, a second set of shader variants and a costlier
+/// filter to a software renderer; the few images drawn much smaller (shrinking particles) are small and brief.
 /// Start-up shows the first screen quickly: loading stops for the frame once it has loaded <see cref="PixelsPerFrame"/>
 /// (counted in pixels, not time, so what a frame shows never depends on the machine's load), so what is drawn
-/// first (the screen's background) shows first and the rest arrives over the next frames; and
-/// mipmaps, slow to build without a GPU, are built one texture per frame once a frame loads nothing new.
+/// first (the screen's background) shows first and the rest arrives over the next frames.
 /// </summary>
 internal sealed class TextureCache(EngineLog log) : IDisposable
 {
@@ -25,36 +26,26 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
 
     private readonly Dictionary<string, LoadedTexture?> colour = [];
     private readonly Dictionary<string, LoadedTexture?> grey = [];
-    private readonly Queue<(Dictionary<string, LoadedTexture?> Cache, string Path)> withoutMipmaps = new();
     private long pixelsThisFrame;
     private bool loadedSinceRelease;
     private float scale = 1f;
 
-    /// <summary>GPU memory of the loaded textures, mipmaps included.</summary>
+    /// <summary>GPU memory of the loaded textures.</summary>
     public long Bytes { get; private set; }
 
-    /// <summary>Changes whenever a texture is loaded, replaced, given mipmaps or released: a picture drawn before
+    /// <summary>Changes whenever a texture is loaded, replaced or released: a picture drawn before
     /// a change may no longer be the one these textures draw.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>True for the one frame in which the last texture of a burst of loading got its mipmaps: the memory
-    /// the loading freed can go back.</summary>
+    /// <summary>True for the first frame that loads nothing after a burst of loading: the memory the loading freed
+    /// can go back.</summary>
     public bool LoadingEnded { get; private set; }
 
-    /// <summary>Starts a frame's loading budget, after building the mipmaps of one texture if the last frame loaded
-    /// nothing new.</summary>
+    /// <summary>Starts a frame's loading budget.</summary>
     public void BeginFrame()
     {
-        LoadingEnded = false;
-        if (pixelsThisFrame == 0)
-        {
-            if (withoutMipmaps.TryDequeue(out var entry)) AddMipmaps(entry.Cache, entry.Path);
-            else if (loadedSinceRelease)
-            {
-                LoadingEnded = true;
-                loadedSinceRelease = false;
-            }
-        }
+        LoadingEnded = pixelsThisFrame == 0 && loadedSinceRelease;
+        if (LoadingEnded) loadedSinceRelease = false;
         pixelsThisFrame = 0;
     }
 
@@ -67,10 +58,9 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>Whether the file is loaded and has no alpha channel.</summary>
     public bool IsOpaque(string path) => colour.GetValueOrDefault(path) is { } loaded && loaded.Texture.Format == PixelFormat.UncompressedR8G8B8;
 
-    /// <summary>Whether the file is done with: loaded at this frame's scale with its mipmaps, or known to fail. Until
-    /// then drawing it may still change what it shows.</summary>
-    public bool IsSettled(string path) => colour.TryGetValue(path, out var cached)
-        && (cached is not { } loaded || (Fits(loaded.Scale) && (loaded.Texture.Mipmaps > 1 || Math.Max(loaded.Texture.Width, loaded.Texture.Height) == 1)));
+    /// <summary>Whether the file is done with: loaded at this frame's scale, or known to fail. Until then drawing it
+    /// may still change what it shows.</summary>
+    public bool IsSettled(string path) => colour.TryGetValue(path, out var cached) && (cached is not { } loaded || Fits(loaded.Scale));
 
     public bool TryGet(string path, out Texture2D texture) => TryGet(colour, path, greyscale: false, out texture);
 
@@ -83,7 +73,7 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         if ((!known || (cached is { } old && !Fits(old.Scale))) && pixelsThisFrame < PixelsPerFrame)
         {
             var loaded = Load(path, greyscale);
-            // A file that failed still counts, so this frame is not also given mipmaps to build.
+            // A file that failed still counts: this frame loaded.
             pixelsThisFrame += loaded is { } l ? (long)l.Texture.Width * l.Texture.Height : 1;
             if (cached is { } replaced)
             {
@@ -92,7 +82,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
                 else Unload(replaced.Texture);
             }
             cache[path] = cached = loaded;
-            if (loaded is { Texture.Mipmaps: 1 }) withoutMipmaps.Enqueue((cache, path));
         }
         texture = cached?.Texture ?? default;
         return cached.HasValue;
@@ -140,19 +129,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         return new LoadedTexture(texture, scale);
     }
 
-    private void AddMipmaps(Dictionary<string, LoadedTexture?> cache, string path)
-    {
-        // Reloaded since it was queued, or already built for a newer entry of the same path.
-        if (cache.GetValueOrDefault(path) is not { } loaded || loaded.Texture.Mipmaps > 1) return;
-        var texture = loaded.Texture;
-        Bytes -= SizeOf(texture);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Bytes += SizeOf(texture);
-        Generation++;
-        cache[path] = loaded with { Texture = texture };
-    }
-
     private void Unload(Texture2D texture)
     {
         Bytes -= SizeOf(texture);
@@ -162,12 +138,8 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         Generation++;
     }
 
-    /// <summary>A full mipmap chain adds a third.</summary>
-    private static long SizeOf(Texture2D texture)
-    {
-        long level = (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedR8G8B8 ? 3 : 4);
-        return texture.Mipmaps > 1 ? level + level / 3 : level;
-    }
+    private static long SizeOf(Texture2D texture) =>
+        (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedR8G8B8 ? 3 : 4);
 
     /// <summary>Raylib's greyscale conversion drops the alpha channel; it is put back from a copy.</summary>
     private static void Desaturate(ref Raylib_cs.Image image)
@@ -184,7 +156,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
             if (loaded.HasValue) Raylib.UnloadTexture(loaded.Value.Texture);
         colour.Clear();
         grey.Clear();
-        withoutMipmaps.Clear();
         Bytes = 0;
     }
 }

@@ -13,7 +13,7 @@ public class BatchingWindowTests(SharedWindow shared)
         var world = SharedWindow.CreateWorld();
         using var session = new DesktopSession(world, window);
         WindowGame.BootToMainScreen(session, world);
-        SharedWindow.RunFrames(session, 90); // every texture and its mipmaps loaded
+        SharedWindow.RunFrames(session, 90); // every texture loaded
         var view = Letterbox.Fit(window.Size, world.DesignSize);
 
         // The same draw list each time: the world does not step in between.

@@ -101,7 +101,7 @@ public class WindowRenderingTests(SharedWindow shared)
         using var fonts = FontSet.Load(world.Log);
         using var renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         var view = Letterbox.Fit(window.Size, world.DesignSize);
-        // Textures load a few per frame and get their mipmaps one per frame after: the scene is steady once all have.
+        // Textures load a few per frame: the scene is steady once all have.
         for (int i = 0; i < 30; i++) DrawOnce(renderer, world, view);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -125,7 +125,7 @@ public class WindowRenderingTests(SharedWindow shared)
         DemoScene.Place(panel.Transform, centre, size);
         panel.AddComponent<Image>().Sprite = world.Resources.LoadSprite("Image/ui/panel");
         using var session = new DesktopSession(world, window);
-        // Mipmaps come a frame after a texture loads; the seam only shows once they are there.
+        // Frames enough for the panel's texture to load and the still layer to take it in.
         SharedWindow.RunFrames(session, 30);
 
         using var shot = SharedWindow.Capture(session, "sliced_panel_seam");
