@@ -2,19 +2,30 @@
 # Starts the real game window and a bare Raylib-cs window side by side under a virtual display and prints, for
 # both: resident memory, main-thread CPU on the idle main screen and when minimised, and frame-interval percentiles
 # over scripted play. Absolute figures drift on a shared machine; compare the two columns of one run.
-# usage: bench/frame-pacing.sh [PLAY_SECONDS]
+# The game runs as `dotnet run` gives it, with the test server inside its process; with --separate-server the test
+# server runs as its own process first, so the game process is the client alone, as a production build is (its
+# server is elsewhere).
+# usage: bench/frame-pacing.sh [PLAY_SECONDS] [--separate-server]
 set -euo pipefail
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
-PLAY_SECONDS=${1:-20}
+PLAY_SECONDS=20
+SEPARATE_SERVER=
+for arg in "$@"; do
+    case "$arg" in
+        --separate-server) SEPARATE_SERVER=1 ;;
+        *) PLAY_SECONDS=$arg ;;
+    esac
+done
 if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 dotnet build "$ROOT/src/StarGame.Desktop" -c Release -v q >/dev/null
 dotnet build "$ROOT/bench/StarGame.Benchmarks" -c Release -v q >/dev/null
+[ -z "$SEPARATE_SERVER" ] || dotnet build "$ROOT/src/StarGame.Server" -c Release -v q >/dev/null
 GAME=$(ls -d "$ROOT"/src/StarGame.Desktop/bin/Release/net*/ | head -1)
 BENCH=$(ls -d "$ROOT"/bench/StarGame.Benchmarks/bin/Release/net*/ | head -1)
 WORK=$(mktemp -d)
-trap 'kill $GAME_PID $BARE_PID ${WM_PID:-} 2>/dev/null || true; [ -n "${KEEP:-}" ] || rm -rf "$WORK"' EXIT
+trap 'kill $GAME_PID $BARE_PID ${WM_PID:-} ${SERVER_PID:-} 2>/dev/null || true; [ -n "${KEEP:-}" ] || rm -rf "$WORK"' EXIT
 # Minimising needs a window manager; on a bare virtual display a plain one (twm) is started when installed.
 if ! xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' && command -v twm >/dev/null; then
     printf 'RandomPlacement\nNoTitle\n' > "$WORK/twmrc"
@@ -27,11 +38,17 @@ mkdir -p "$WORK/home"
 [ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
 FRAMES=$(( (PLAY_SECONDS + 25) * 60 ))
 
-# The player's build starts the test server inside the game unless one already answers on its port; measuring
-# the game then would leave that server out.
+# The test build starts the test server inside the game unless one already answers on its port: a server left
+# running would quietly turn the run into a --separate-server one.
 if (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null; then
     echo "Something already listens on 127.0.0.1:7001; stop it first, so the game starts its own server." >&2
     exit 1
+fi
+if [ -n "$SEPARATE_SERVER" ]; then
+    SERVER=$(ls -d "$ROOT"/src/StarGame.Server/bin/Release/net*/ | head -1)
+    HOME="$WORK/home" Server__TestMode=true dotnet "$SERVER/StarGame.Server.dll" --urls http://127.0.0.1:7001 >"$WORK/server.log" 2>&1 &
+    SERVER_PID=$!
+    for _ in $(seq 50); do (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null && break; sleep 0.2; done
 fi
 LAUNCHED=$(date +%s.%N)
 # Seconds since the two processes were started.
@@ -121,6 +138,7 @@ rows.append(("frames over 2x bare max", str(sum(1 for x in g if x > 2 * b[-1])),
 rows.append(("start to first picture, s", f"{gj['firstPictureSeconds']:.2f}", f"{bj['firstPictureSeconds']:.2f}"))
 rows.append(("texture MB", f"{gj['textureBytes'] / 1048576:.1f}", f"{bj['textureBytes'] / 1048576:.1f}"))
 rows.append(("managed heap MB", f"{gj['managedHeapBytes'] / 1048576:.1f}", f"{bj['managedHeapBytes'] / 1048576:.1f}"))
+print("game process: " + ("the client alone, its test server in a process of its own" if "$SEPARATE_SERVER" else "client and test server, as dotnet run starts it"))
 print(f"{'':34}{'game':>10}{'bare':>10}")
 for name, a, c in rows: print(f"{name:34}{a:>10}{c:>10}")
 # What the slow frames were doing: a texture load shows as grown texture memory, a collection in its count, and
