@@ -1,35 +1,32 @@
 namespace StarGame.Desktop;
 
 /// <summary>
-/// Tells the quiet moments after busy ones, when freed memory can go back: a burst of texture loading has ended, or
-/// the still picture has held for <see cref="HeldFrames"/> after a change. At most one in
-/// <see cref="MinimumGapFrames"/> (play loads a few textures at a time, often), and a picture that goes on holding
-/// counts once.
+/// Tells the moments when freed memory can go back: a burst of texture loading has ended, or the still picture is
+/// shown (most of the screen stands still) after the screen changed. At most one in <see cref="MinimumGapFrames"/>
+/// (play loads a few textures at a time, often). A screen that has not changed since the last one gets none, so an
+/// idle game does no work for it; one that keeps changing a little still gets one now and then: the energy
+/// countdown redraws the picture every second, and waiting for a picture that holds would wait for good.
 /// </summary>
 internal sealed class QuietMoments
 {
-    /// <summary>About two seconds.</summary>
-    public const int HeldFrames = 120;
-
     /// <summary>About ten seconds.</summary>
     public const int MinimumGapFrames = 600;
 
-    private int held;
-    private bool holdCounted;
     private int sinceLast = MinimumGapFrames;
+    private bool changed;
     private bool pending;
 
-    /// <summary>Called once a drawn frame: whether the still picture was shown unchanged, whether loading ended.</summary>
-    public void Frame(bool pictureHeld, bool loadingEnded)
+    /// <summary>Called once a drawn frame: whether the still picture was shown, whether it was drawn anew for this
+    /// frame, whether loading ended.</summary>
+    public void Frame(bool pictureShown, bool pictureRedrawn, bool loadingEnded)
     {
         sinceLast++;
-        held = pictureHeld ? held + 1 : 0;
-        if (held == 0) holdCounted = false;
-        bool holding = held >= HeldFrames && !holdCounted;
-        if (!(loadingEnded || holding) || sinceLast < MinimumGapFrames) return;
+        changed |= pictureRedrawn || !pictureShown;
+        bool quiet = loadingEnded || (pictureShown && !pictureRedrawn && changed);
+        if (!quiet || sinceLast < MinimumGapFrames) return;
         pending = true;
         sinceLast = 0;
-        holdCounted |= holding;
+        changed = false;
     }
 
     /// <summary>Whether a quiet moment came since the last call.</summary>

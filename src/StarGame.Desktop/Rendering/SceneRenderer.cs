@@ -87,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
             bool layered = !KeepsListOrder && UsesStillLayer && DrawOverStillLayer(drawList, draws, view, designToWindow);
             if (!layered)
                 for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
-            quietMoments.Frame(layered && !pictureRedrawn, textures.LoadingEnded);
+            quietMoments.Frame(layered, layered && pictureRedrawn, textures.LoadingEnded);
         }
         finally
         {
