@@ -36,7 +36,7 @@ fi
 # A new player's installation; audio through the user's ALSA setup (a null device on CI).
 mkdir -p "$WORK/home"
 [ -f "$HOME/.asoundrc" ] && cp "$HOME/.asoundrc" "$WORK/home/"
-FRAMES=$(( (PLAY_SECONDS + 25) * 60 ))
+FRAMES=$(( (PLAY_SECONDS + 37) * 60 ))
 
 # The test build starts the test server inside the game unless one already answers on its port: a server left
 # running would quietly turn the run into a --separate-server one.
@@ -95,6 +95,9 @@ while [ $SECONDS -lt $END ]; do
 done
 PLAY_TO=$(elapsed)
 RSS_GAME_PLAY=$(rss_mb $GAME_PID); RSS_BARE_PLAY=$(rss_mb $BARE_PID)
+# A player pauses: once the screen stands still the game gives freed memory back (at most every ten seconds).
+sleep 12
+RSS_GAME_REST=$(rss_mb $GAME_PID); RSS_BARE_REST=$(rss_mb $BARE_PID)
 
 MIN_GAME=n/a; MIN_BARE=n/a
 minimised() { xprop -id "$(xdotool search --name "$1" | head -1)" WM_STATE 2>/dev/null | grep -q 'Iconic'; }
@@ -128,6 +131,7 @@ gj, bj = json.load(open(sys.argv[1])), json.load(open(sys.argv[2]))
 rows = [
     ("resident MB, idle main screen", "$RSS_GAME", "$RSS_BARE"),
     ("resident MB, after play", "$RSS_GAME_PLAY", "$RSS_BARE_PLAY"),
+    ("resident MB, 12 s after play", "$RSS_GAME_REST", "$RSS_BARE_REST"),
     ("main-thread CPU %, idle", "$IDLE_GAME", "$IDLE_BARE"),
     ("main-thread CPU %, minimised", "$MIN_GAME", "$MIN_BARE"),
 ]
