@@ -40,7 +40,8 @@ FRAMES=$(( (PLAY_SECONDS + 37) * 60 ))
 
 # The test build starts the test server inside the game unless one already answers on its port: a server left
 # running would quietly turn the run into a --separate-server one.
-if (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null; then
+server_answers() { (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null; }
+if server_answers; then
     echo "Something already listens on 127.0.0.1:7001; stop it first, so the game starts its own server." >&2
     exit 1
 fi
@@ -48,7 +49,9 @@ if [ -n "$SEPARATE_SERVER" ]; then
     SERVER=$(ls -d "$ROOT"/src/StarGame.Server/bin/Release/net*/ | head -1)
     HOME="$WORK/home" Server__TestMode=true dotnet "$SERVER/StarGame.Server.dll" --urls http://127.0.0.1:7001 >"$WORK/server.log" 2>&1 &
     SERVER_PID=$!
-    for _ in $(seq 50); do (exec 3<>/dev/tcp/127.0.0.1/7001) 2>/dev/null && break; sleep 0.2; done
+    for _ in $(seq 50); do server_answers && break; sleep 0.2; done
+    # Without it the game would start its own, and the run would measure the other configuration.
+    server_answers || { echo "The separate test server did not start; see $WORK/server.log." >&2; KEEP=1; exit 1; }
 fi
 LAUNCHED=$(date +%s.%N)
 # Seconds since the two processes were started.

@@ -32,7 +32,6 @@ public sealed class SceneRenderer : IDisposable
     private ulong pendingKey;
     private int pendingFrames;
     private readonly QuietMoments quietMoments = new();
-    private bool pictureRedrawn;
     private PixelRect canvasPixels;
     private PixelRect scissor;
     private FragmentSpace fragmentSpace;
@@ -60,7 +59,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether what holds still is drawn from the still layer; off, every item is drawn every frame.</summary>
     internal bool UsesStillLayer { get; set; } = true;
 
-
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
     public long TextureBytes => textures.Bytes + stillLayer.Bytes;
 
@@ -84,10 +82,11 @@ public sealed class SceneRenderer : IDisposable
                 ? batchOrder.InListOrder(drawList)
                 : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
             var draws = ListDraws(drawList, arranged);
-            bool layered = !KeepsListOrder && UsesStillLayer && DrawOverStillLayer(drawList, draws, view, designToWindow);
+            bool pictureRedrawn = false;
+            bool layered = !KeepsListOrder && UsesStillLayer && DrawOverStillLayer(drawList, draws, view, designToWindow, out pictureRedrawn);
             if (!layered)
                 for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
-            quietMoments.Frame(layered, layered && pictureRedrawn, textures.LoadingEnded);
+            quietMoments.Frame(layered, pictureRedrawn, textures.LoadingEnded);
         }
         finally
         {
@@ -118,22 +117,24 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws what has held still as one picture (drawn again only when some of it changes) and the rest over
-    /// it in order; false when it cannot (nothing held still, or window units are not framebuffer pixels).</summary>
-    private bool DrawOverStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view, in Matrix3x2 designToWindow)
+    /// it in order; false when it cannot (nothing held still, or window units are not framebuffer pixels).
+    /// <paramref name="redrawn"/> tells whether the picture was drawn anew for this frame.</summary>
+    private bool DrawOverStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view, in Matrix3x2 designToWindow,
+        out bool redrawn)
     {
+        redrawn = false;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return false;
         ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
         if (key == 0) return false;
         var kept = stillSplit.Kept;
-        pictureRedrawn = false;
         if (key != stillLayer.Key)
         {
             // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
             // opening) drawing everything directly is cheaper.
             if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
             if (++pendingFrames < StillLayerSplit.SteadyFrames || !stillLayer.Begin(width, height)) return false;
-            pictureRedrawn = true;
+            redrawn = true;
             bool complete = false;
             try
             {
