@@ -6,9 +6,12 @@ public static class GameServerHost
     /// <summary>Starts a server with exactly <paramref name="options"/>; no settings file or environment is read.</summary>
     public static async Task<GameServerStartResult> StartAsync(GameServerOptions options)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
-        builder.Configuration.Sources.Clear();
-        builder.Configuration.AddInMemoryCollection();
+        // Empty, not slim: the slim builder reads the environment and sets a file watcher on appsettings.json in the
+        // working directory before its sources can be cleared, and adds host filtering and forwarded headers.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { Args = [] });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         // The framework's own per-request lines would repeat the request log; a refused connection is no news.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
