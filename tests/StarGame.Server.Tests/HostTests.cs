@@ -24,6 +24,41 @@ public sealed class HostTests
     }
 
     [Theory]
+    [InlineData("POST", "v1/idiom/get", HttpStatusCode.OK, null)]
+    [InlineData("POST", "V1/Idiom/Get/", HttpStatusCode.OK, null)]
+    [InlineData("GET", "v1/idiom/get", HttpStatusCode.MethodNotAllowed, "POST")]
+    [InlineData("HEAD", "healthz", HttpStatusCode.MethodNotAllowed, "GET")]
+    [InlineData("POST", "v1/idiom", HttpStatusCode.NotFound, null)]
+    [InlineData("POST", "v1/idiom/get/more", HttpStatusCode.NotFound, null)]
+    [InlineData("GET", "metrics", HttpStatusCode.NotFound, null)]
+    public async Task PathsMatchWithoutCaseOrTrailingSlashAndOnlyTheirMethod(string method, string path, HttpStatusCode status, string? allow)
+    {
+        await using var server = await TestServer.StartSqliteAsync();
+        using var http = new HttpClient { BaseAddress = server.Client.BaseAddress };
+
+        using var response = await http.SendAsync(new HttpRequestMessage(new HttpMethod(method), path)
+        {
+            Content = method == "POST" ? new StringContent("{}", System.Text.Encoding.UTF8, "application/json") : null,
+        });
+
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal(allow, allow is null ? null : string.Join(",", response.Content.Headers.Allow));
+    }
+
+    [Fact]
+    public async Task MetricsAreServedWhenSwitchedOn()
+    {
+        await using var server = await TestServer.StartSqliteAsync(adjust: options => options with { Metrics = true });
+        using var http = new HttpClient { BaseAddress = server.Client.BaseAddress };
+        await server.NewPlayerAsync();
+
+        using var response = await http.GetAsync("metrics");
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Contains("stargame_requests", await response.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
     [InlineData("Mars/Olympus_Mons", StorageProvider.Sqlite, "stargame.db", "time zone")]
     [InlineData("Asia/Shanghai", StorageProvider.Postgres, "", "ConnectionStrings:Postgres")]
     [InlineData("Asia/Shanghai", StorageProvider.Postgres, "not a connection string", "could not be opened")]

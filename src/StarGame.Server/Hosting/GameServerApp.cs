@@ -121,21 +121,25 @@ internal static class GameServerApp
             app.UseMiddleware<RequestLog>();
         }
 
-        app.MapGet(HealthEndpoint.Path, new HealthEndpoint(store.ProviderName).HandleAsync);
-        app.MapGet(ReadinessEndpoint.Path, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
         if (options.Metrics)
         {
-            app.MapPrometheusScrapingEndpoint(MetricsPath);
+            app.UseOpenTelemetryPrometheusScrapingEndpoint(MetricsPath);
         }
 
+        var paths = new ProtocolPaths();
+        paths.MapGet(HealthEndpoint.Path, new HealthEndpoint(store.ProviderName).HandleAsync);
+        paths.MapGet(ReadinessEndpoint.Path, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
+
         var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
-        routes.Map(app, pipeline);
+        routes.Map(paths, pipeline);
         var adminOn = options.OperatorKey.Length > 0;
         if (adminOn)
         {
             var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
-            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(app, pipeline);
+            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(paths, pipeline);
         }
+
+        app.Run(paths.DispatchAsync);
 
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
             "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",

@@ -7,10 +7,10 @@ public static class GameServerHost
     public static async Task<GameServerStartResult> StartAsync(GameServerOptions options)
     {
         // Empty, not slim: the slim builder reads the environment and sets a file watcher on appsettings.json in the
-        // working directory before its sources can be cleared, and adds host filtering and forwarded headers.
+        // working directory before its sources can be cleared, and adds host filtering and forwarded headers. The
+        // protocol's paths need no routing (ProtocolPaths).
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { Args = [] });
         builder.WebHost.UseKestrelCore();
-        builder.Services.AddRoutingCore();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         // The framework's own per-request lines would repeat the request log; a refused connection is no news.

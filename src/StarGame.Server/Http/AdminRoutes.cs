@@ -16,7 +16,7 @@ internal sealed class AdminRoutes(AdminOperations admin, OperatorKey key)
         Guarded("admin/review/reject", admin.RejectAsync),
     ];
 
-    public void Map(IEndpointRouteBuilder endpoints, OperationPipeline pipeline) => pipeline.Map(endpoints, Operations);
+    public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);
 
     private GameOperation Guarded(string path, Func<OperationContext, Task<OperationResult>> run) =>
         new(path, run, NeedsAccount: false, Guard: headers => key.Admits(headers[OperatorKey.Header]) ? null : GameErrors.OperatorKeyRefused);

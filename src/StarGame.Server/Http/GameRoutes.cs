@@ -36,5 +36,5 @@ internal sealed class GameRoutes(
         new("test/reset", test.ResetAsync, IsGet: true),
     ];
 
-    public void Map(IEndpointRouteBuilder endpoints, OperationPipeline pipeline) => pipeline.Map(endpoints, Operations);
+    public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);
 }

@@ -13,18 +13,18 @@ internal sealed partial class OperationPipeline(
 {
     private static readonly string[] BaseFields = ["appId", "version"];
 
-    public void Map(IEndpointRouteBuilder endpoints, IEnumerable<GameOperation> operations)
+    public void Map(ProtocolPaths paths, IEnumerable<GameOperation> operations)
     {
         foreach (var operation in operations)
         {
             var path = "/" + operation.Path;
             if (operation.IsGet)
             {
-                endpoints.MapGet(path, Handler(operation));
+                paths.MapGet(path, Handler(operation));
             }
             else
             {
-                endpoints.MapPost(path, Handler(operation));
+                paths.MapPost(path, Handler(operation));
             }
         }
     }
