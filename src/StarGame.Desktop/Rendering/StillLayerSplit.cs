@@ -79,8 +79,8 @@ internal sealed class StillLayerSplit
         return entry.Fingerprint;
     }
 
-    /// <summary>Textures still loading would change the kept picture; without the grey shader
-    /// greyed images draw through texture copies the layer does not watch.</summary>
+    /// <summary>Textures still loading would change the kept picture; without the grey shader greyed images draw
+    /// through texture copies the layer does not watch.</summary>
     private static bool IsSettled(in DrawItem item, TextureCache textures, bool greyscaleShader)
     {
         if (item.Grey > 0f && !greyscaleShader && item.Graphic is not Text) return false;

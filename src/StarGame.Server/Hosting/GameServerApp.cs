@@ -127,8 +127,8 @@ internal static class GameServerApp
         }
 
         var paths = new ProtocolPaths();
-        paths.MapGet(HealthEndpoint.Path, new HealthEndpoint(store.ProviderName).HandleAsync);
-        paths.MapGet(ReadinessEndpoint.Path, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
+        paths.Map(HealthEndpoint.Path, HttpMethods.Get, new HealthEndpoint(store.ProviderName).HandleAsync);
+        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
 
         var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);

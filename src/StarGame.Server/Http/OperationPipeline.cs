@@ -17,15 +17,7 @@ internal sealed partial class OperationPipeline(
     {
         foreach (var operation in operations)
         {
-            var path = "/" + operation.Path;
-            if (operation.IsGet)
-            {
-                paths.MapGet(path, Handler(operation));
-            }
-            else
-            {
-                paths.MapPost(path, Handler(operation));
-            }
+            paths.Map("/" + operation.Path, operation.IsGet ? HttpMethods.Get : HttpMethods.Post, Handler(operation));
         }
     }
 

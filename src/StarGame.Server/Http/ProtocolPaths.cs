@@ -13,9 +13,12 @@ internal sealed class ProtocolPaths
 
     public ProtocolPaths() => byPath = handlers.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    public void MapGet(string path, RequestDelegate handler) => Map(path, HttpMethods.Get, handler);
-
-    public void MapPost(string path, RequestDelegate handler) => Map(path, HttpMethods.Post, handler);
+    /// <summary>Adds <paramref name="handler"/> for <paramref name="method"/> requests to <paramref name="path"/>.</summary>
+    public void Map(string path, string method, RequestDelegate handler)
+    {
+        // Two handlers for one path is a mistake in the tables, found when the server is composed.
+        if (!handlers.TryAdd(path, (method, handler))) throw new InvalidOperationException($"{path} is mapped twice");
+    }
 
     public Task DispatchAsync(HttpContext context)
     {
@@ -35,11 +38,5 @@ internal sealed class ProtocolPaths
         }
 
         return entry.Handler(context);
-    }
-
-    private void Map(string path, string method, RequestDelegate handler)
-    {
-        // Two handlers for one path is a mistake in the tables, found when the server is composed.
-        if (!handlers.TryAdd(path, (method, handler))) throw new InvalidOperationException($"{path} is mapped twice");
     }
 }
