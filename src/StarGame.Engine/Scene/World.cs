@@ -28,6 +28,7 @@ public sealed class World
         App = new AppInfo(options.ApplicationIdentifier, options.Version, options.PersistentDataPath ?? AppInfo.DefaultDataPath(options.ApplicationIdentifier), options.IsEditor);
         Log = new EngineLog { WriteToConsole = options.LogToConsole };
         Time = new GameTime();
+        Clock = options.Clock;
         Coroutines = new CoroutineScheduler(this);
         Input = new InputState();
         Screen = new ScreenInfo { Width = (int)DesignSize.X, Height = (int)DesignSize.Y };
@@ -59,6 +60,9 @@ public sealed class World
     public AppInfo App { get; }
     public EngineLog Log { get; }
     public GameTime Time { get; }
+
+    /// <summary>The wall clock: calendar dates, cooling spans and time stamps read it, never <see cref="DateTime.Now"/>.</summary>
+    public TimeProvider Clock { get; }
     public CoroutineScheduler Coroutines { get; }
     public InputState Input { get; }
     public ScreenInfo Screen { get; }
