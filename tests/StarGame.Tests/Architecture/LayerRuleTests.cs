@@ -19,6 +19,7 @@ public class LayerRuleTests
     [InlineData("StarGame.Framework", new[] { "StarGame", "StarGame.Desktop", "StarGame.Server", "Raylib-cs" })]
     [InlineData("StarGame", new[] { "StarGame.Desktop", "StarGame.Server", "Raylib-cs" })]
     [InlineData("StarGame.Server", new[] { "StarGame.Engine", "StarGame.Framework", "StarGame", "StarGame.Desktop", "Raylib-cs" })]
+    [InlineData("StarGame.Protocol", new[] { "StarGame.Engine", "StarGame.Framework", "StarGame", "StarGame.Desktop", "StarGame.Server", "Raylib-cs" })]
     public void AnAssemblyReferencesNoLayerAboveItAndNoWindowLibrary(string assembly, string[] forbidden)
     {
         var references = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name);
@@ -31,6 +32,7 @@ public class LayerRuleTests
     [InlineData("src/StarGame.Engine")]
     [InlineData("src/StarGame.Framework")]
     [InlineData("src/StarGame.Server")]
+    [InlineData("src/StarGame.Protocol")]
     public void NoCodeBelowTheDesktopLayerNamesRaylib(string folder)
     {
         var naming = SourceFiles.Under(folder).Where(f => SourceFiles.UsedNames(f).Any(n => n.StartsWith("Raylib", StringComparison.Ordinal)));
