@@ -16,8 +16,12 @@ namespace StarGame;
 /// </summary>
 public sealed partial class ServerComponent : FrameworkComponent
 {
-    // Redirects are not followed: an answer from 300 up is judged as it stands, a failure.
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    // Redirects are not followed: an answer from 300 up is judged as it stands, a failure. Pooled connections are
+    // renewed every two minutes, so a server that moved to another address is found without a restart.
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     public int outTime = 20;
     public string configUrl = OperationPaths.Config;
