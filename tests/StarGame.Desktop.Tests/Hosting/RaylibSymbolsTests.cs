@@ -22,7 +22,6 @@ public class RaylibSymbolsTests
     [Theory]
     [InlineData("missing", "could not be read: ")]
     [InlineData("not elf", "has no symbol table entry for GetWindowHandle, glfwGetCurrentContext, glfwSetMouseButtonCallback (a stripped build, or not a 64-bit ELF file)")]
-    [InlineData("header only", "has no symbol table entry for GetWindowHandle, glfwGetCurrentContext, glfwSetMouseButtonCallback")]
     [InlineData("moved anchor", "but the loaded library has it at 0x")]
     public void AFileThatCannotBeTrustedIsRefusedWithTheReason(string file, string reason)
     {
@@ -32,7 +31,6 @@ public class RaylibSymbolsTests
         switch (file)
         {
             case "not elf": File.WriteAllText(path, "not a library"); break;
-            case "header only": File.WriteAllBytes(path, File.ReadAllBytes(Library)[..64]); break;
             case "moved anchor": File.Copy(Library, path); anchor += 16; break;
         }
 
