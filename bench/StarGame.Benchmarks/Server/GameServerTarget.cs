@@ -1,6 +1,7 @@
 using StarGame.Server;
 using System.Text;
 using System.Text.Json;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -21,7 +22,7 @@ internal sealed class GameServerTarget : IAsyncDisposable
         this.startBalances = startBalances;
         Name = name;
         GameData = gameData;
-        var gameDataUrl = new Uri(server.BaseAddress, "v1/idiom/get");
+        var gameDataUrl = new Uri(server.BaseAddress, OperationPaths.GameData);
         ReadTarget = new LoadTarget(name, _ => new ReadScript(gameDataUrl, tokens[0]));
         WriteTarget = new LoadTarget(name, i => new RedPacketScript(server.BaseAddress, tokens[i % Accounts], ledger));
     }
@@ -54,7 +55,7 @@ internal sealed class GameServerTarget : IAsyncDisposable
         for (var i = 0; i < Accounts; i++)
         {
             var code = "load-run-" + Guid.NewGuid().ToString("N");
-            using var answer = JsonDocument.Parse(await PostAsync(http, "v1/account/register", null,
+            using var answer = JsonDocument.Parse(await PostAsync(http, OperationPaths.Register, null,
                 $$$"""{"appId":2,"version":100,"app_id":2,"accountInfo":{"accountType":1,"code":"{{{code}}}"},"deviceInfo":{"androidId":"","oaid":"","imei":""}}"""));
             if (answer.RootElement.GetProperty("code").GetInt32() != 0)
             {
@@ -63,11 +64,11 @@ internal sealed class GameServerTarget : IAsyncDisposable
             }
 
             tokens[i] = answer.RootElement.GetProperty("data").GetProperty("token").GetString()!;
-            using var gold = JsonDocument.Parse(await PostAsync(http, "v1/gold/get", tokens[i], """{"appId":2,"version":100}"""));
+            using var gold = JsonDocument.Parse(await PostAsync(http, OperationPaths.CoinInfo, tokens[i], """{"appId":2,"version":100}"""));
             balances[tokens[i]] = gold.RootElement.GetProperty("data").GetProperty("gold").GetInt64();
         }
 
-        var gameData = await PostAsync(http, "v1/idiom/get", tokens[0], """{"appId":2,"version":100}""");
+        var gameData = await PostAsync(http, OperationPaths.GameData, tokens[0], """{"appId":2,"version":100}""");
         return (new GameServerTarget(name, server, tokens, balances, gameData), "");
     }
 

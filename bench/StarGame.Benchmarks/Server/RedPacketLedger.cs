@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -17,7 +18,7 @@ internal sealed class RedPacketLedger
         var mismatches = 0;
         foreach (var token in tokens)
         {
-            using var request = LoadRequests.Post(new Uri(baseAddress, "v1/gold/get"), token, LoadRequests.BaseBody);
+            using var request = LoadRequests.Post(new Uri(baseAddress, OperationPaths.CoinInfo), token, LoadRequests.BaseBody);
             using var response = await http.SendAsync(request);
             using var answer = JsonDocument.Parse(await response.Content.ReadAsByteArrayAsync());
             var gold = answer.RootElement.GetProperty("data").GetProperty("gold").GetInt64();

@@ -18,6 +18,11 @@ internal static class GameServerApp
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
+        if (!options.TestMode)
+        {
+            CodeExchangeHttp.Register(builder.Services, options.Clock);
+        }
+
         if (options.Metrics)
         {
             builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
@@ -99,7 +104,7 @@ internal static class GameServerApp
         var accounts = new AccountAccess(store, metrics);
         ICodeExchange codeExchange = options.TestMode
             ? new TestModeCodeExchange()
-            : new WeChatCodeExchange(options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
+            : new WeChatCodeExchange(app.Services.GetRequiredService<IHttpClientFactory>(), options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
         var routes = new GameRoutes(
             new AccountOperations(accounts, codeExchange),
             new ProgressOperations(accounts, options.Rewards),
