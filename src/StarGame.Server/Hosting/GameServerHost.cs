@@ -13,6 +13,11 @@ public static class GameServerHost
         builder.WebHost.UseKestrelCore();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        if (options.ExtraLog is { } extraLog)
+        {
+            builder.Logging.AddProvider(extraLog);
+        }
+
         // The framework's own per-request lines would repeat the request log; a refused connection is no news.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         // With its logger on at any level, hosting starts an activity and a log scope for every request.

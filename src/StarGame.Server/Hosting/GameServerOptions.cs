@@ -66,6 +66,9 @@ public sealed record GameServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>One more log destination for an in-process server, beside the console (tests read their server's lines from it).</summary>
+    internal ILoggerProvider? ExtraLog { get; init; }
+
     public static string DefaultSqlitePath => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");

@@ -7,7 +7,7 @@ internal static class GameErrors
     public static readonly OperationResult BodyTooLarge = OperationResult.Fail(1004, "请求内容过大（超过64KB），已拒绝");
     public static readonly OperationResult TooManyRequests = OperationResult.Fail(1005, "请求过于频繁，请稍后再试");
     public static readonly OperationResult BadEncoding = OperationResult.Fail(1006, "请求内容含有无效的文字编码");
-    public static readonly OperationResult BrokenRequest = OperationResult.Fail(1007, "请求不完整或发送过慢，请重试");
+    public static readonly OperationResult BrokenRequest = OperationResult.Fail(1007, "请求不完整或发送过慢，请重试", StatusCodes.Status400BadRequest);
     public static readonly OperationResult NotLoggedIn = OperationResult.Fail(1101, "登录已失效，请重新登录");
     public static readonly OperationResult BadLoginCode = OperationResult.Fail(1102, "登录凭证无效，请重新授权登录");
     public static readonly OperationResult TestModeOnly = OperationResult.Fail(1103, "该功能仅在测试环境可用");

@@ -78,7 +78,9 @@ internal sealed partial class OperationPipeline(
                 (document, var bodyError) = await RequestBodyReader.ReadAsync(context.Request, context.RequestAborted);
                 if (document is null)
                 {
-                    return bodyError ?? GameErrors.BadJson;
+                    var bodyRefusal = bodyError ?? GameErrors.BadJson;
+                    LogRefusedBody(logger, operation.Path, bodyRefusal.Code);
+                    return bodyRefusal;
                 }
 
                 body = new RequestBody(document.RootElement);
@@ -112,6 +114,9 @@ internal sealed partial class OperationPipeline(
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Broken request to {Path} answered {Status}: {Reason}")]
     private static partial void LogBadRequest(ILogger logger, string path, int status, string reason);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Request body to {Path} refused with {Code}")]
+    private static partial void LogRefusedBody(ILogger logger, string path, int code);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Operation {Path} failed")]
     private static partial void LogOperationFailed(ILogger logger, Exception exception, string path);
