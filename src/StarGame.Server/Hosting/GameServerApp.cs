@@ -32,7 +32,8 @@ internal static class GameServerApp
             var metrics = app.Services.GetRequiredService<GameMetrics>();
             var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
             var dialect = CreateDialect(options, deadline);
-            store = new GameStore(dialect, deadline, metrics);
+            var storageFaults = new StorageFaultLog(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<StorageFaultLog>());
+            store = new GameStore(dialect, deadline, metrics, storageFaults);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -95,7 +96,6 @@ internal static class GameServerApp
         TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-        var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
         var accounts = new AccountAccess(store, metrics);
         ICodeExchange codeExchange = options.TestMode
             ? new TestModeCodeExchange()
@@ -128,9 +128,9 @@ internal static class GameServerApp
 
         var paths = new ProtocolPaths();
         paths.Map(HealthEndpoint.Path, HttpMethods.Get, new HealthEndpoint(store.ProviderName).HandleAsync);
-        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
+        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes).HandleAsync);
 
-        var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
+        var pipeline = new OperationPipeline(authenticator, clock, metrics, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);
         var adminOn = options.OperatorKey.Length > 0;
         if (adminOn)

@@ -6,10 +6,10 @@ namespace StarGame.Server;
 /// <summary>
 /// The one request path every operation shares: bounded body, JSON object, base-field types, token, then the
 /// operation. Whatever goes wrong is answered as an envelope; nothing is thrown past this frame. A client's broken
-/// request gets 400/408 without a stack trace, a busy database "busy" with one log line per outage.
+/// request gets 400/408 without a stack trace, a busy database "busy" (the store logs each outage once).
 /// </summary>
 internal sealed partial class OperationPipeline(
-    TokenAuthenticator authenticator, ServerClock clock, GameMetrics metrics, StorageFaultLog storageFaults, ILogger<OperationPipeline> logger)
+    TokenAuthenticator authenticator, ServerClock clock, GameMetrics metrics, ILogger<OperationPipeline> logger)
 {
     private static readonly string[] BaseFields = ["appId", "version"];
 
@@ -32,7 +32,6 @@ internal sealed partial class OperationPipeline(
         {
             result = await RunAsync(context, operation);
             status = result.HttpStatus;
-            storageFaults.Succeeded();
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
@@ -46,7 +45,7 @@ internal sealed partial class OperationPipeline(
         }
         catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
         {
-            storageFaults.Failed(exception);
+            // The store logged the outage when it began.
             result = GameErrors.ServerBusy;
         }
         catch (Exception exception)

@@ -4,7 +4,7 @@ namespace StarGame.Server;
 /// GET /readyz for load balancers: 200 only when the database takes a write of the health row within the storage
 /// deadline and the SQLite file's disk has room; 503 with the reason otherwise.
 /// </summary>
-internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long minFreeDiskBytes, StorageFaultLog storageFaults)
+internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long minFreeDiskBytes)
 {
     public const string Path = "/readyz";
 
@@ -27,12 +27,10 @@ internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long
         try
         {
             await store.ProbeAsync(clock.Now().UnixSeconds);
-            storageFaults.Succeeded();
             return null;
         }
         catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
         {
-            storageFaults.Failed(exception);
             return "数据库不可用";
         }
     }
