@@ -76,7 +76,8 @@ internal static class GameServerApp
             return "Storage:Provider is postgres but ConnectionStrings:Postgres is empty";
         }
 
-        if (options.OperatorKey.Length is > 0 and < OperatorKey.MinLength)
+        // Spaces around a key are no part of its strength: a key of only spaces is as short as none.
+        if (options.OperatorKey.Length > 0 && options.OperatorKey.Trim().Length < OperatorKey.MinLength)
         {
             return $"Admin:OperatorKey must be at least {OperatorKey.MinLength} characters (or empty to leave the admin API off)";
         }
@@ -136,7 +137,8 @@ internal static class GameServerApp
         if (adminOn)
         {
             var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
-            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(paths, pipeline);
+            var guard = new OperatorKeyGuard(new OperatorKey(options.OperatorKey), new OperatorKeyLockout(options.Clock), loggers.CreateLogger<OperatorKeyGuard>());
+            new AdminRoutes(new AdminOperations(desk), guard).Map(paths, pipeline);
         }
 
         app.Run(paths.DispatchAsync);

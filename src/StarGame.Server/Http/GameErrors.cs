@@ -14,6 +14,8 @@ internal static class GameErrors
     public static readonly OperationResult ServerBusy = OperationResult.Fail(1900, "服务器繁忙，请稍后再试");
 
     public static readonly OperationResult OperatorKeyRefused = OperationResult.Fail(1201, "操作员密钥缺失或错误", StatusCodes.Status401Unauthorized);
+    public static readonly OperationResult OperatorLockedOut =
+        OperationResult.Fail(1005, "操作员密钥错误次数过多，请5分钟后再试", StatusCodes.Status429TooManyRequests);
     public static readonly OperationResult OperatorMissing = OperationResult.Fail(1202, "请注明操作员：operator 字段或 X-Operator 请求头，1–64个字符，不含控制字符");
     public static readonly OperationResult ReasonTooLong = OperationResult.Fail(1203, "驳回理由不能超过200个字符");
 

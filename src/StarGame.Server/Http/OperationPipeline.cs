@@ -63,7 +63,7 @@ internal sealed partial class OperationPipeline(
 
     private async Task<OperationResult> RunAsync(HttpContext context, GameOperation operation)
     {
-        if (operation.Guard?.Invoke(context.Request.Headers) is { } refusal)
+        if (operation.Guard?.Invoke(context) is { } refusal)
         {
             return refusal;
         }
