@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using OpenTelemetry.Metrics;
 
 namespace StarGame.Server;
@@ -15,7 +17,14 @@ internal static class GameServerApp
         }
 
         var zone = ResolveZone(options.TimeZone)!;
-        builder.WebHost.UseUrls(options.Url);
+        // Empty: the host's own settings choose (HTTP_PORTS, Kestrel endpoints); the bound addresses are checked after start.
+        if (options.Url.Length > 0)
+        {
+            builder.WebHost.UseUrls(options.Url);
+        }
+
+        builder.Services.AddSingleton<ServerDrain>();
+        builder.Services.AddSingleton<StartGate>();
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
         if (options.Metrics)
@@ -82,8 +91,36 @@ internal static class GameServerApp
             return $"Admin:OperatorKey must be at least {OperatorKey.MinLength} characters (or empty to leave the admin API off)";
         }
 
-        return TestModeAddress.Refusal(options);
+        return null;
     }
+
+    /// <summary>Starts listening, then serves only when the bound addresses suit the options; the reason it may not, or null.</summary>
+    public static async Task<string?> StartServingAsync(WebApplication app, GameServerOptions options)
+    {
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception exception)
+        {
+            return $"Could not listen on {options.Url}: {exception.Message}";
+        }
+
+        var bound = BoundAddresses(app);
+        if (TestModeAddress.Refusal(options, bound) is { } refusal)
+        {
+            await app.StopAsync();
+            return refusal;
+        }
+
+        app.Services.GetRequiredService<StartGate>().Open();
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServerApp))
+            .LogInformation("Listening on {Addresses}", string.Join(" ", bound));
+        return null;
+    }
+
+    public static IReadOnlyList<string> BoundAddresses(WebApplication app) =>
+        [.. app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses ?? []];
 
     /// <summary>The configured database; the command line's review opens the same one.</summary>
     public static ISqlDialect CreateDialect(GameServerOptions options, StorageDeadline deadline) => options.Storage == StorageProvider.Postgres
@@ -112,6 +149,7 @@ internal static class GameServerApp
             new WithdrawLogOperations(accounts),
             new TestOperations(accounts, options.TestMode));
 
+        app.Use(app.Services.GetRequiredService<StartGate>().InvokeAsync);
         if (RequestRateLimits.AreOn(options.Limits))
         {
             app.Use(new RequestRateLimits(options.Limits, TimeProvider.System, metrics).InvokeAsync);
@@ -129,7 +167,7 @@ internal static class GameServerApp
 
         var paths = new ProtocolPaths();
         paths.Map(HealthEndpoint.Path, HttpMethods.Get, new HealthEndpoint(store.ProviderName).HandleAsync);
-        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes).HandleAsync);
+        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, app.Services.GetRequiredService<ServerDrain>()).HandleAsync);
 
         var pipeline = new OperationPipeline(authenticator, clock, metrics, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);

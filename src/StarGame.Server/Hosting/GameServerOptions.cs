@@ -9,8 +9,10 @@ public sealed record GameServerOptions
     public const string DefaultDebugToken = "stargame-debug-placeholder-token";
     public const string DefaultTimeZone = "Asia/Shanghai";
     public const int DefaultStorageTimeoutSeconds = 5;
+    public const int DefaultDrainSeconds = 5;
+    public const int DefaultShutdownSeconds = 15;
 
-    /// <summary>Address to listen on; port 0 takes any free port.</summary>
+    /// <summary>Address to listen on; port 0 takes any free port. Empty leaves it to the host's settings (HTTP_PORTS, Kestrel endpoints).</summary>
     public string Url { get; init; } = DefaultUrl;
 
     /// <summary>
@@ -66,6 +68,14 @@ public sealed record GameServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>After SIGTERM the command-line server keeps serving this long with readiness failing, so balancers move away first.</summary>
+    public TimeSpan Drain { get; init; } = TimeSpan.FromSeconds(DefaultDrainSeconds);
+
+    /// <summary>SIGTERM to exit at most: the drain, then in-flight requests are finished.</summary>
+    public TimeSpan Shutdown { get; init; } = TimeSpan.FromSeconds(DefaultShutdownSeconds);
+
+    public TimeSpan ShutdownAfterDrain => Shutdown - Drain;
+
     /// <summary>One more log destination for an in-process server, beside the console (tests read their server's lines from it).</summary>
     internal ILoggerProvider? ExtraLog { get; init; }
 
@@ -90,7 +100,7 @@ public sealed record GameServerOptions
         var rewards = new RewardLimits();
         options = new GameServerOptions
         {
-            Url = NonEmpty(configuration["urls"], DefaultUrl),
+            Url = NonEmpty(configuration["urls"], PortsSet(configuration) ? "" : DefaultUrl),
             TestMode = settings.Flag("Server:TestMode"),
             TestModeOnAnyAddress = settings.Flag("Server:TestModeOnAnyAddress"),
             Storage = storage,
@@ -105,6 +115,8 @@ public sealed record GameServerOptions
             MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,
             Metrics = settings.Flag("Metrics:Prometheus"),
             RequestLog = settings.Flag("Server:RequestLog"),
+            Drain = TimeSpan.FromSeconds(settings.Number("Server:DrainSeconds", DefaultDrainSeconds, 0, 300)),
+            Shutdown = TimeSpan.FromSeconds(settings.Number("Server:ShutdownSeconds", DefaultShutdownSeconds, 1, 600)),
             Limits = new ServerLimits
             {
                 MaxConnections = settings.Number("Limits:MaxConnections", limits.MaxConnections, 1, 1_000_000),
@@ -126,9 +138,14 @@ public sealed record GameServerOptions
                 CoinCeiling = settings.Number("Rewards:CoinCeiling", rewards.CoinCeiling, 1, long.MaxValue / 2),
             },
         };
-        error = settings.Error;
+        error = settings.Error.Length == 0 && options.Drain >= options.Shutdown
+            ? "Server:DrainSeconds must be less than Server:ShutdownSeconds, which also allows for finishing requests in flight"
+            : settings.Error;
         return error.Length == 0;
     }
+
+    private static bool PortsSet(IConfiguration configuration) =>
+        !string.IsNullOrWhiteSpace(configuration["http_ports"]) || !string.IsNullOrWhiteSpace(configuration["https_ports"]);
 
     private static string NonEmpty(string? value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 }
