@@ -41,6 +41,9 @@ internal sealed partial class ServerProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        // The "Listening on" line tells when and where it serves, whatever else is logged.
+        start.ArgumentList.Add($"--Logging:LogLevel:{typeof(GameServerApp).FullName}=Information");
+
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
