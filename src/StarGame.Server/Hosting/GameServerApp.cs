@@ -85,6 +85,13 @@ internal static class GameServerApp
             return "Storage:Provider is postgres but ConnectionStrings:Postgres is empty";
         }
 
+        // An in-process server's limits come from code, not settings, but are held to the same ranges.
+        if ((SectionValidator<ServerLimits>.FirstFailure(ServerLimits.Section, options.Limits)
+            ?? SectionValidator<RewardLimits>.FirstFailure(RewardLimits.Section, options.Rewards)) is { } outOfRange)
+        {
+            return outOfRange;
+        }
+
         // Spaces around a key are no part of its strength: a key of only spaces is as short as none.
         if (options.OperatorKey.Length > 0 && options.OperatorKey.Trim().Length < OperatorKey.MinLength)
         {
