@@ -25,6 +25,7 @@ public sealed class ClientFaultTests
     [InlineData("""{"\ud800":1}""")]
     [InlineData("""{"appId":2,"accountInfo":{"\udc00x":1,"code":"a"}}""")]
     [InlineData("""{"list":[{"k":["\ud83d"]}]}""")]
+    [InlineData("""{"appId":2,"version":100,"oaid":"\uDE00\uD83D"}""")]
     public async Task AnEscapedLoneSurrogateAnywhereIsAClientError(string body)
     {
         var log = new CapturedLog();
@@ -48,5 +49,15 @@ public sealed class ClientFaultTests
 
         Assert.StartsWith("HTTP/1.1 400", answer);
         Assert.Contains("\"code\":1007", answer);
+    }
+
+    [Fact]
+    public async Task AnEscapedSurrogatePairIsText()
+    {
+        await using var server = await TestServer.StartSqliteAsync();
+
+        var player = await server.Client.RegisterAsync("\ud83d\ude00-player");
+
+        Assert.Equal(0, (await player.PostAsync("v1/idiom/get")).Code);
     }
 }

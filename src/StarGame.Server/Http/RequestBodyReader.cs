@@ -71,7 +71,7 @@ internal static class RequestBodyReader
         }
 
         var error = document.RootElement.ValueKind != JsonValueKind.Object ? GameErrors.BadJson
-            : !JsonTextCheck.IsText(document.RootElement) ? GameErrors.BadEncoding
+            : !JsonTextCheck.IsText(body, document.RootElement) ? GameErrors.BadEncoding
             : null;
         if (error is null)
         {
