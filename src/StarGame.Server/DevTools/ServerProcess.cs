@@ -41,7 +41,7 @@ internal sealed partial class ServerProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        // The "Listening on" line tells when and where it serves, whatever else is logged.
+        // The "Serving on" line tells when and where it serves, whatever else is logged.
         start.ArgumentList.Add($"--Logging:LogLevel:{typeof(GameServerApp).FullName}=Information");
 
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
@@ -138,7 +138,7 @@ internal sealed partial class ServerProcess : IDisposable
         }
     }
 
-    [GeneratedRegex(@"Listening on (http://[^\s""]+)")]
+    [GeneratedRegex(@"Serving on (http://[^\s""]+)")]
     private static partial Regex ListeningLine();
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

@@ -110,7 +110,7 @@ internal static class GameServerApp
         }
         catch (Exception exception)
         {
-            return $"Could not listen on {options.Url}: {exception.Message}";
+            return $"Could not listen on {(options.Url.Length > 0 ? options.Url : "the configured addresses")}: {exception.Message}";
         }
 
         var bound = BoundAddresses(app);
@@ -122,7 +122,7 @@ internal static class GameServerApp
 
         app.Services.GetRequiredService<StartGate>().Open();
         app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServerApp))
-            .LogInformation("Listening on {Addresses}", string.Join(" ", bound));
+            .LogInformation("Serving on {Addresses}", string.Join(" ", bound));
         return null;
     }
 
