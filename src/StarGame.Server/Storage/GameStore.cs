@@ -143,29 +143,21 @@ internal sealed class GameStore : IAsyncDisposable
     /// Creates the account named <paramref name="accountKey"/> or finds it. A non-null <paramref name="tokenHash"/>
     /// becomes the account's only token (an earlier one stops working).
     /// </summary>
-    public async Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt)
-    {
-        try
-        {
-            var registration = await RegisterOnceAsync(accountKey, tokenHash, fresh, createdAt);
-            faults.Succeeded(StorageCall.Write);
-            return registration;
-        }
-        catch (Exception exception) when (faults.Failed(StorageCall.Write, exception))
-        {
-            throw;
-        }
-    }
+    public Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt) =>
+        WatchedAsync(StorageCall.Write, () => RegisterOnceAsync(accountKey, tokenHash, fresh, createdAt));
 
-    public async Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogAsync(long uid, long beforeId, int count, CancellationToken cancellation)
+    public Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogAsync(long uid, long beforeId, int count, CancellationToken cancellation) =>
+        WatchedAsync(StorageCall.Read, () => ReadWithdrawLogOnceAsync(uid, beforeId, count, cancellation));
+
+    private async Task<T> WatchedAsync<T>(StorageCall call, Func<Task<T>> run)
     {
         try
         {
-            var entries = await ReadWithdrawLogOnceAsync(uid, beforeId, count, cancellation);
-            faults.Succeeded(StorageCall.Read);
-            return entries;
+            var result = await run();
+            faults.Succeeded(call);
+            return result;
         }
-        catch (Exception exception) when (faults.Failed(StorageCall.Read, exception))
+        catch (Exception exception) when (faults.Failed(call, exception))
         {
             throw;
         }
