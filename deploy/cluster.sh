@@ -20,6 +20,8 @@ stop_all() {
     rm -rf "$work"
 }
 trap stop_all EXIT
+trap 'exit 130' INT
+trap 'exit 143' TERM
 
 echo "Building the server"
 dotnet build -c Release -v q "$root/src/StarGame.Server" >/dev/null
