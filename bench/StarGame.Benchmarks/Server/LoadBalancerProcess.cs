@@ -27,6 +27,7 @@ internal sealed class LoadBalancerProcess(Process process) : IDisposable
                 return (null, "haproxy did not start");
             }
 
+            // Read and dropped, so a full pipe never stalls the balancer; its health-check lines are not part of the report.
             process.OutputDataReceived += (_, _) => { };
             process.ErrorDataReceived += (_, _) => { };
             process.BeginOutputReadLine();
