@@ -8,8 +8,16 @@ namespace StarGame.Benchmarks;
 internal sealed class RedPacketLedger
 {
     private readonly ConcurrentDictionary<string, long> paid = new();
+    private long claims;
 
-    public void Add(string token, long coins) => paid.AddOrUpdate(token, coins, (_, total) => total + coins);
+    /// <summary>Claims answered paid so far.</summary>
+    public long Count => Interlocked.Read(ref claims);
+
+    public void Add(string token, long coins)
+    {
+        paid.AddOrUpdate(token, coins, (_, total) => total + coins);
+        Interlocked.Increment(ref claims);
+    }
 
     /// <summary>How many accounts hold another balance than their first balance plus what their claims answered.</summary>
     public async Task<int> CountMismatchesAsync(Uri baseAddress, IReadOnlyList<string> tokens, IReadOnlyDictionary<string, long> startBalances)
