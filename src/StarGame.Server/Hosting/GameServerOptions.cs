@@ -9,6 +9,7 @@ public sealed record GameServerOptions
     public const string DefaultDebugToken = "stargame-debug-placeholder-token";
     public const string DefaultTimeZone = "Asia/Shanghai";
     public const int DefaultStorageTimeoutSeconds = 5;
+    public const string DefaultMetricsUrl = "http://127.0.0.1:9464";
 
     /// <summary>Address to listen on; port 0 takes any free port.</summary>
     public string Url { get; init; } = DefaultUrl;
@@ -55,8 +56,11 @@ public sealed record GameServerOptions
     /// <summary>Readiness fails when the SQLite file's disk has less free space than this.</summary>
     public long MinFreeDiskBytes { get; init; } = 256L * 1024 * 1024;
 
-    /// <summary>Serves OpenTelemetry metrics for Prometheus at /metrics.</summary>
+    /// <summary>Serves OpenTelemetry metrics for Prometheus at /metrics on <see cref="MetricsUrl"/>, never on the game's listener.</summary>
     public bool Metrics { get; init; }
+
+    /// <summary>The metrics listener's address ("Metrics:Urls"); port 0 takes any free port.</summary>
+    public string MetricsUrl { get; init; } = DefaultMetricsUrl;
 
     /// <summary>One information line per request; off by default, as production needs none.</summary>
     public bool RequestLog { get; init; }
@@ -101,6 +105,7 @@ public sealed record GameServerOptions
             StorageTimeout = TimeSpan.FromSeconds(settings.Number("Storage:TimeoutSeconds", DefaultStorageTimeoutSeconds, 1, 15)),
             MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,
             Metrics = settings.Flag("Metrics:Prometheus"),
+            MetricsUrl = NonEmpty(configuration["Metrics:Urls"], DefaultMetricsUrl),
             RequestLog = settings.Flag("Server:RequestLog"),
             Limits = new ServerLimits
             {

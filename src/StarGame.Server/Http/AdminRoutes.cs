@@ -14,6 +14,7 @@ internal sealed class AdminRoutes(AdminOperations admin, OperatorKey key)
         Guarded("admin/review/show", admin.ShowAsync),
         Guarded("admin/review/approve", admin.ApproveAsync),
         Guarded("admin/review/reject", admin.RejectAsync),
+        Guarded("admin/review/retry-payment", admin.RetryPaymentAsync),
     ];
 
     public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);
