@@ -31,7 +31,8 @@ internal static class GameServerApp
                 .ConfigureResource(resource => resource.AddService(ServiceName, serviceVersion: ServiceVersion))
                 .WithMetrics(metrics => metrics
                     .AddMeter(GameMetrics.MeterName, "Microsoft.AspNetCore.Server.Kestrel")
-                    .AddPrometheusExporter());
+                    // Each scrape sees the latest counts: the listener is an inside one, with no scrape storms to absorb.
+                    .AddPrometheusExporter(exporter => exporter.ScrapeResponseCacheDurationMilliseconds = 0));
             builder.Services.AddSingleton(services => new MetricsListener(services.GetRequiredService<MeterProvider>(), options.MetricsUrl));
             builder.Services.AddHostedService(services => services.GetRequiredService<MetricsListener>());
         }
