@@ -269,6 +269,18 @@ public sealed class ReviewTests
         Assert.Equal([("erin", ""), ("erin", "paid-by-the-server")], history.Select(change => (Envelope.Text(change, "operator"), Envelope.Text(change, "note"))));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:7001", "http://127.0.0.1:7001/")]
+    [InlineData("http://0.0.0.0:7001", "http://127.0.0.1:7001/")]
+    [InlineData("http://*:7001;http://127.0.0.1:7002", "http://127.0.0.1:7001/")]
+    [InlineData("http://[::]:7001", "http://[::1]:7001/")]
+    [InlineData("http://127.0.0.1:0", null)]
+    [InlineData("not an address", null)]
+    public void TheCommandLineFindsTheServerAtItsFirstAddress(string urls, string? expected)
+    {
+        Assert.Equal(expected, AdminApiDecisions.AddressOf(urls)?.ToString());
+    }
+
     [Fact]
     public async Task AnEarlierDatabaseKeepsItsRecordsAndLetsARejectedTierBeWithdrawnAgain()
     {
