@@ -197,7 +197,7 @@ public sealed class ReviewTests
         var storage = $"--Storage:SqlitePath={database}";
 
         var (listed, listOutput) = await RunCommandAsync("review", "list", storage);
-        var (approved, _) = await RunCommandAsync("review", "approve", $"{id}", "--operator", "dave", storage);
+        var (approved, approveOutput) = await RunCommandAsync("review", "approve", $"{id}", "--operator", "dave", storage, $"--urls={server.Client.BaseAddress}");
         var (again, againOutput) = await RunCommandAsync("review", "approve", $"{id}", "--Storage:SqlitePath", database);
         var (retried, retryOutput) = await RunCommandAsync("review", "retry-payment", $"{id}", storage);
         var (shown, showOutput) = await RunCommandAsync("review", "show", $"{id}", storage);
@@ -205,6 +205,8 @@ public sealed class ReviewTests
         Assert.Equal((0, 0, 1, 1, 0), (listed, approved, again, retried, shown));
         Assert.Contains($"#{id}  uid {player.Uid}  闯关提现 tier 3  1元  提现审核中", listOutput);
         Assert.Contains("1 waiting", listOutput);
+        Assert.Contains("its admin API did not take the decision", approveOutput);
+        Assert.DoesNotContain("admin API", againOutput);
         Assert.Contains("refused (7002)", againOutput);
         Assert.Contains($"#{id}  uid {player.Uid}  闯关提现 tier 3  1元  提现成功", againOutput);
         Assert.Contains("refused (7002)", retryOutput);

@@ -125,7 +125,11 @@ internal static class GameServerApp
             new TestOperations(accounts, options.TestMode));
 
         var paths = new ProtocolPaths();
-        app.Use(new ResponseCounting(paths, metrics).InvokeAsync);
+        if (options.Metrics)
+        {
+            app.Use(new ResponseCounting(paths, metrics).InvokeAsync);
+        }
+
         if (RequestRateLimits.AreOn(options.Limits))
         {
             app.Use(new RequestRateLimits(options.Limits, TimeProvider.System, metrics).InvokeAsync);

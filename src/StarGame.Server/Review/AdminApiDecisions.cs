@@ -32,8 +32,28 @@ internal sealed class AdminApiDecisions(Uri server, string key, TimeSpan storage
         return new UriBuilder(uri) { Host = host, Path = "/" }.Uri;
     }
 
+    /// <summary>True when a game server answers its health check at this address.</summary>
+    public async Task<bool> ServerAnswersAsync()
+    {
+        try
+        {
+            using var probe = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            using var response = await http.GetAsync(HealthEndpoint.Path.TrimStart('/'), probe.Token);
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+        {
+            return false;
+        }
+    }
+
     public async Task<ReviewResult?> DecideAsync(ReviewVerb verb, long id, string operatorName, string reason)
     {
+        if (key.Length == 0)
+        {
+            return null;
+        }
+
         var path = verb switch
         {
             ReviewVerb.Approve => "admin/review/approve",

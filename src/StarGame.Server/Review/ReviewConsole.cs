@@ -49,12 +49,18 @@ internal static class ReviewConsole
             return 2;
         }
 
-        if (options.OperatorKey.Length > 0 && AdminApiDecisions.AddressOf(options.Url) is { } server)
+        if (AdminApiDecisions.AddressOf(options.Url) is { } server)
         {
             using var api = new AdminApiDecisions(server, options.OperatorKey, options.StorageTimeout);
             if (await api.DecideAsync(verb, id, operatorName, reason) is { } answered)
             {
                 return await ReportAsync(context, answered, ClockOf(options));
+            }
+
+            if (options.Storage == StorageProvider.Sqlite && await api.ServerAnswersAsync())
+            {
+                await context.Errors.WriteLineAsync($"A server answers at {server} but its admin API did not take the decision (Admin:OperatorKey unset "
+                    + "there or for this command): deciding on the database file, which holds that server's writes while it decides.");
             }
         }
 
