@@ -30,6 +30,23 @@ public sealed class MetricsTests
     }
 
     [Fact]
+    public async Task ABusyMetricsAddressStopsTheStartWithAReason()
+    {
+        await using var first = await TestServer.StartSqliteAsync();
+        using var folder = new TempFolder();
+        var busy = first.Client.BaseAddress.ToString().TrimEnd('/');
+
+        var second = await GameServerHost.StartAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")) with
+        {
+            Metrics = true,
+            MetricsUrl = busy,
+        });
+
+        Assert.False(second.Started);
+        Assert.Contains(busy, second.Error);
+    }
+
+    [Fact]
     public async Task WithoutMetricsThereIsNoMetricsListener()
     {
         await using var server = await TestServer.StartSqliteAsync();
