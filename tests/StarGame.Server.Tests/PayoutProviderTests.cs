@@ -7,10 +7,11 @@ namespace StarGame.Server.Tests;
 public sealed class PayoutProviderTests
 {
     [Theory]
-    [InlineData(new[] { 1, 1 }, 1, 1)]
+    [InlineData(new[] { 1, 1 }, 2, 1)]
+    [InlineData(new[] { 1, 1, 1 }, 3, 2)]
     [InlineData(new[] { 1, 2 }, 2, 0)]
     [InlineData(new[] { 1, 2, 3 }, 3, 0)]
-    public async Task EachSendingIsRecordedAndTheSameSendingTwiceIsAnError(int[] attempts, long sendings, int errors)
+    public async Task EachOrderIsRecordedPaidOnceAndTheSameAttemptTwiceIsAnError(int[] attempts, long sendings, int errors)
     {
         using var folder = new TempFolder();
         var database = folder.File("stargame.db");

@@ -2,9 +2,9 @@ namespace StarGame.Server;
 
 /// <summary>
 /// The reference provider: it moves no money, it records the payment in the game's database, once per withdrawal
-/// (the table's unique withdrawal id), and answers every repeat with the first payment's reference. Every sending
-/// is recorded by order id and attempt; the same sending arriving twice means the server sent one order twice
-/// outside an explicit retry, which is logged as an error and still paid only once.
+/// (the table's unique withdrawal id), and answers every repeat with the first payment's reference. Every order it
+/// gets is recorded with its attempt, so a record's orders can be counted; the same attempt arriving twice means the
+/// server sent one order twice outside an explicit retry, which is logged as an error and still paid only once.
 /// </summary>
 internal sealed partial class RecordingPayoutProvider(ISqlDialect dialect, ILogger logger) : IPayoutProvider
 {
@@ -13,14 +13,14 @@ internal sealed partial class RecordingPayoutProvider(ISqlDialect dialect, ILogg
         try
         {
             await using var write = await dialect.BeginWriteAsync();
-            bool firstSending;
-            await using (var sending = write.Command(
-                "INSERT INTO payout_orders (withdraw_id, attempt, sent_at) VALUES (@withdraw, @attempt, @at) ON CONFLICT DO NOTHING"))
+            long sendings;
+            await using (var sending = write.Command("INSERT INTO payout_orders (withdraw_id, attempt, sent_at) VALUES (@withdraw, @attempt, @at); "
+                + "SELECT COUNT(*) FROM payout_orders WHERE withdraw_id = @withdraw AND attempt = @attempt"))
             {
                 SqlParameters.Add(sending, "@withdraw", order.WithdrawId);
                 SqlParameters.Add(sending, "@attempt", (long)order.Attempt);
                 SqlParameters.Add(sending, "@at", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-                firstSending = await sending.ExecuteNonQueryAsync(cancellation) == 1;
+                sendings = Convert.ToInt64(await sending.ExecuteScalarAsync(cancellation), System.Globalization.CultureInfo.InvariantCulture);
             }
 
             await using var command = write.Command(
@@ -33,7 +33,7 @@ internal sealed partial class RecordingPayoutProvider(ISqlDialect dialect, ILogg
             SqlParameters.Add(command, "@at", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             var payment = Convert.ToInt64(await command.ExecuteScalarAsync(cancellation), System.Globalization.CultureInfo.InvariantCulture);
             await write.CommitAsync();
-            if (!firstSending)
+            if (sendings > 1)
             {
                 LogSentTwice(logger, order.WithdrawId, order.Attempt);
             }
@@ -46,6 +46,6 @@ internal sealed partial class RecordingPayoutProvider(ISqlDialect dialect, ILogg
         }
     }
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Payment order {WithdrawId} attempt {Attempt} was sent twice; paid once")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "Payment order {WithdrawId} attempt {Attempt} was sent more than once; paid once")]
     private static partial void LogSentTwice(ILogger logger, long withdrawId, int attempt);
 }

@@ -46,11 +46,12 @@ internal static class SchemaScript
                 paid_at {integerType} NOT NULL
             );
             CREATE TABLE IF NOT EXISTS payout_orders (
+                id {identityKey},
                 withdraw_id {integerType} NOT NULL,
                 attempt {integerType} NOT NULL,
-                sent_at {integerType} NOT NULL,
-                PRIMARY KEY (withdraw_id, attempt)
+                sent_at {integerType} NOT NULL
             );
+            CREATE INDEX IF NOT EXISTS payout_orders_by_withdrawal ON payout_orders (withdraw_id, attempt);
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL
