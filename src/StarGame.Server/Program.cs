@@ -1,5 +1,5 @@
 using StarGame.Server;
 
-return args is ["review", .. var review]
-    ? await ReviewCommand.RunAsync(review, Console.Out, Console.Error)
+return ServerCommandLine.Handles(args)
+    ? await ServerCommandLine.RunAsync(args, Console.Out, Console.Error)
     : await GameServerHost.RunAsync(args);

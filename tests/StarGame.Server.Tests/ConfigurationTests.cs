@@ -17,6 +17,7 @@ public sealed class ConfigurationTests
         Assert.Equal("stargame-debug-placeholder-token", options.DebugToken);
         Assert.Equal("", options.CodeExchangeUrl);
         Assert.Equal(2, options.RedPacketsPerSet);
+        Assert.Equal("http://127.0.0.1:9464", options.MetricsUrl);
     }
 
     [Fact]
@@ -25,7 +26,7 @@ public sealed class ConfigurationTests
         var configuration = Settings(
             ("Server:TestMode", "true"), ("Storage:Provider", "Postgres"), ("ConnectionStrings:Postgres", "Host=db"),
             ("Server:TimeZone", "Europe/Berlin"), ("urls", "http://127.0.0.1:7100"), ("Server:CodeExchangeUrl", "https://exchange"),
-            ("Server:RedPacketsPerSet", "5"));
+            ("Server:RedPacketsPerSet", "5"), ("Metrics:Urls", "http://10.1.2.3:9500"));
 
         Assert.True(GameServerOptions.TryFromConfiguration(configuration, out var options, out _));
 
@@ -36,6 +37,7 @@ public sealed class ConfigurationTests
         Assert.Equal("http://127.0.0.1:7100", options.Url);
         Assert.Equal("https://exchange", options.CodeExchangeUrl);
         Assert.Equal(5, options.RedPacketsPerSet);
+        Assert.Equal("http://10.1.2.3:9500", options.MetricsUrl);
     }
 
     [Theory]

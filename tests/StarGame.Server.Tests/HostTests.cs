@@ -45,19 +45,6 @@ public sealed class HostTests
         Assert.Equal(allow, allow is null ? null : string.Join(",", response.Content.Headers.Allow));
     }
 
-    [Fact]
-    public async Task MetricsAreServedWhenSwitchedOn()
-    {
-        await using var server = await TestServer.StartSqliteAsync(adjust: options => options with { Metrics = true });
-        using var http = new HttpClient { BaseAddress = server.Client.BaseAddress };
-        await server.NewPlayerAsync();
-
-        using var response = await http.GetAsync("metrics");
-
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        Assert.Contains("stargame_requests", await response.Content.ReadAsStringAsync());
-    }
-
     [Theory]
     [InlineData("Mars/Olympus_Mons", StorageProvider.Sqlite, "stargame.db", "time zone")]
     [InlineData("Asia/Shanghai", StorageProvider.Postgres, "", "ConnectionStrings:Postgres")]

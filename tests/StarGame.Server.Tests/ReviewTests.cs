@@ -60,7 +60,7 @@ public sealed class ReviewTests
     }
 
     [Fact]
-    public async Task AnUnknownPaymentStaysApprovedForARetryAndARefusedOneGivesTheTierBack()
+    public async Task AnUnknownPaymentStaysApprovedUntilAnExplicitRetryAndARefusedOneGivesTheTierBack()
     {
         var provider = new ScriptedPayoutProvider(PayoutReceipt.Unknown("timeout"), PayoutReceipt.Refused("账户未实名"));
         await using var server = await TestServer.StartSqliteAsync(adjust: options => ReviewCases.WithKey(options) with { PayoutProvider = provider });
@@ -69,15 +69,44 @@ public sealed class ReviewTests
         using var admin = new AdminClient(server.Client.BaseAddress, ReviewCases.Key);
 
         var unknown = await admin.PostAsync("admin/review/approve", new { id, @operator = "alice" });
+        var approveAgain = await admin.PostAsync("admin/review/approve", new { id, @operator = "bob" });
         var statusWhileUnknown = Envelope.Int((await player.WithdrawRecordsAsync())[0], "status");
-        var refused = await admin.PostAsync("admin/review/approve", new { id, @operator = "alice" });
+        var refused = await admin.PostAsync("admin/review/retry-payment", new { id, @operator = "carol" });
+        var retryAgain = await admin.PostAsync("admin/review/retry-payment", new { id, @operator = "carol" });
 
-        Assert.Equal(7003, unknown.Code);
-        Assert.Equal(1, statusWhileUnknown);
-        Assert.Equal(7004, refused.Code);
+        Assert.Equal((7003, 7002, 1, 7004, 7002), (unknown.Code, approveAgain.Code, statusWhileUnknown, refused.Code, retryAgain.Code));
+        Assert.Equal(1, Envelope.Int(approveAgain.Data, "status"));
+        Assert.Equal([(id, 1), (id, 2)], provider.Orders.Select(order => ((int)order.WithdrawId, order.Attempt)));
         Assert.Equal(-2, Envelope.Int((await player.WithdrawRecordsAsync())[0], "status"));
         Assert.Equal(2, Envelope.Int((await player.PostAsync("v1/idiom/getWithdrawList")).Success().List("withdrawList")[2], "status"));
         Assert.Equal(0.8, (await player.GameDataAsync()).Number("money"), precision: 6);
+        var history = (await admin.PostAsync("admin/review/show", new { id })).Success().List("history");
+        Assert.Equal([(0, 1, "alice", ""), (1, 1, "carol", ReviewDesk.RetryNote), (1, -2, "carol", "账户未实名")], history.Select(change =>
+            (Envelope.Int(change, "from"), Envelope.Int(change, "to"), Envelope.Text(change, "operator"), Envelope.Text(change, "note"))));
+    }
+
+    [Theory]
+    [InlineData("in review", 7005)]
+    [InlineData("paid", 7002)]
+    [InlineData("rejected", 7002)]
+    public async Task APaymentIsRetriedOnlyForAnApprovedRecord(string state, int code)
+    {
+        var provider = new ScriptedPayoutProvider(PayoutReceipt.Paid("payment-1"));
+        await using var server = await TestServer.StartSqliteAsync(adjust: options => ReviewCases.WithKey(options) with { PayoutProvider = provider });
+        var player = await server.NewPlayerAsync();
+        var id = await ReviewCases.ReviewedWithdrawalAsync(player, server.Clock);
+        using var admin = new AdminClient(server.Client.BaseAddress, ReviewCases.Key);
+        if (state != "in review")
+        {
+            (await admin.PostAsync(state == "paid" ? "admin/review/approve" : "admin/review/reject", new { id, @operator = "alice" })).Success();
+        }
+
+        var sentBefore = provider.Orders.Count;
+        var retry = await admin.PostAsync("admin/review/retry-payment", new { id, @operator = "bob" });
+
+        Assert.Equal(code, retry.Code);
+        Assert.Equal(sentBefore, provider.Orders.Count);
+        Assert.Equal(Envelope.Int((await player.WithdrawRecordsAsync())[0], "status"), Envelope.Int(retry.Data, "status"));
     }
 
     public static TheoryData<string, string?, object, string?, HttpStatusCode, int> Refusals => new()
@@ -144,18 +173,91 @@ public sealed class ReviewTests
         var id = await ReviewCases.ReviewedWithdrawalAsync(player, server.Clock);
         var storage = $"--Storage:SqlitePath={database}";
 
-        var (listed, listOutput) = await RunCommandAsync("list", storage);
-        var (approved, _) = await RunCommandAsync("approve", $"{id}", "--operator", "dave", storage);
-        var (again, againOutput) = await RunCommandAsync("approve", $"{id}", storage);
-        var (shown, showOutput) = await RunCommandAsync("show", $"{id}", storage);
-        var (wrong, _) = await RunCommandAsync("approve", "many", storage);
+        var (listed, listOutput) = await RunCommandAsync("review", "list", storage);
+        var (approved, approveOutput) = await RunCommandAsync("review", "approve", $"{id}", "--operator", "dave", storage, $"--urls={server.Client.BaseAddress}");
+        var (again, againOutput) = await RunCommandAsync("review", "approve", $"{id}", "--Storage:SqlitePath", database);
+        var (retried, retryOutput) = await RunCommandAsync("review", "retry-payment", $"{id}", storage);
+        var (shown, showOutput) = await RunCommandAsync("review", "show", $"{id}", storage);
 
-        Assert.Equal((0, 0, 1, 0, 2), (listed, approved, again, shown, wrong));
+        Assert.Equal((0, 0, 1, 1, 0), (listed, approved, again, retried, shown));
         Assert.Contains($"#{id}  uid {player.Uid}  闯关提现 tier 3  1元  提现审核中", listOutput);
         Assert.Contains("1 waiting", listOutput);
+        Assert.Contains("its admin API did not take the decision", approveOutput);
+        Assert.DoesNotContain("admin API", againOutput);
         Assert.Contains("refused (7002)", againOutput);
+        Assert.Contains($"#{id}  uid {player.Uid}  闯关提现 tier 3  1元  提现成功", againOutput);
+        Assert.Contains("refused (7002)", retryOutput);
         Assert.Contains("审核已通过 -> 提现成功  by dave", showOutput);
         Assert.Equal(2, Envelope.Int((await player.WithdrawRecordsAsync())[0], "status"));
+    }
+
+    [Theory]
+    [InlineData("review approve many", 2, "many")]
+    [InlineData("review approve 0", 2, "positive")]
+    [InlineData("review approve", 2, "id")]
+    [InlineData("review show 3 4", 2, "4")]
+    [InlineData("review approve 3 --operator", 2, "--operator")]
+    [InlineData("review pay 3", 2, "pay")]
+    [InlineData("review --help", 0, "retry-payment")]
+    [InlineData("review reject --help", 0, "reason")]
+    public async Task TheCommandLineValidatesItsWordsAndExplainsThem(string line, int exitCode, string shown)
+    {
+        var (answered, output) = await RunCommandAsync(line.Split(' '));
+
+        Assert.Equal(exitCode, answered);
+        Assert.Contains(shown, output);
+    }
+
+    [Fact]
+    public async Task TheCommandLineRefusesAnOverlongReasonAndAnEmptyOperator()
+    {
+        var (reason, _) = await RunCommandAsync(["review", "reject", "3", .. Enumerable.Repeat("长", ReviewDesk.MaxReasonLength / 2 + 1)]);
+        var (operatorName, operatorOutput) = await RunCommandAsync("review", "approve", "3", "--operator", " ");
+
+        Assert.Equal((2, 2), (reason, operatorName));
+        Assert.Contains("--operator must be", operatorOutput);
+    }
+
+    [Fact]
+    public async Task TheCommandLineCompletesVerbs()
+    {
+        var (exitCode, output) = await RunCommandAsync("[suggest:9]", "review re");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(["reject", "retry-payment"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public async Task TheCommandLineDecidesThroughTheRunningServersAdminApi()
+    {
+        var provider = new ScriptedPayoutProvider(PayoutReceipt.Paid("paid-by-the-server"));
+        await using var server = await TestServer.StartSqliteAsync(adjust: options => ReviewCases.WithKey(options) with { PayoutProvider = provider });
+        var player = await server.NewPlayerAsync();
+        var id = await ReviewCases.ReviewedWithdrawalAsync(player, server.Clock);
+        var settings = new[] { $"--urls={server.Client.BaseAddress}", $"--Admin:OperatorKey={ReviewCases.Key}", "--Storage:SqlitePath=/nonexistent/dir/x.db" };
+
+        var (approved, output) = await RunCommandAsync(["review", "approve", $"{id}", "--operator", "erin", .. settings]);
+        var (again, againOutput) = await RunCommandAsync(["review", "approve", $"{id}", .. settings]);
+
+        Assert.Equal((0, 1), (approved, again));
+        Assert.Contains("提现成功", output);
+        Assert.Contains("refused (7002)", againOutput);
+        Assert.Equal(id, Assert.Single(provider.Orders).WithdrawId);
+        using var admin = new AdminClient(server.Client.BaseAddress, ReviewCases.Key);
+        var history = (await admin.PostAsync("admin/review/show", new { id })).Success().List("history");
+        Assert.Equal([("erin", ""), ("erin", "paid-by-the-server")], history.Select(change => (Envelope.Text(change, "operator"), Envelope.Text(change, "note"))));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:7001", "http://127.0.0.1:7001/")]
+    [InlineData("http://0.0.0.0:7001", "http://127.0.0.1:7001/")]
+    [InlineData("http://*:7001;http://127.0.0.1:7002", "http://127.0.0.1:7001/")]
+    [InlineData("http://[::]:7001", "http://[::1]:7001/")]
+    [InlineData("http://127.0.0.1:0", null)]
+    [InlineData("not an address", null)]
+    public void TheCommandLineFindsTheServerAtItsFirstAddress(string urls, string? expected)
+    {
+        Assert.Equal(expected, AdminApiDecisions.AddressOf(urls)?.ToString());
     }
 
     [Fact]
@@ -191,7 +293,7 @@ public sealed class ReviewTests
     {
         using var output = new StringWriter();
         using var errors = new StringWriter();
-        var exitCode = await ReviewCommand.RunAsync(args, output, errors);
+        var exitCode = await ServerCommandLine.RunAsync(args, output, errors);
         return (exitCode, output + errors.ToString());
     }
 }

@@ -34,4 +34,20 @@ public sealed class StorageDeadlineTests
 
         Assert.Equal(2, (await player.PostAsync("v1/idiom/answer", new { done = 1 })).Success().Int("done"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public async Task SqliteConnectionsWaitInsideSqliteForAnotherWritersLockUpToTheDeadline(int seconds)
+    {
+        using var folder = new TempFolder();
+        await using var dialect = new SqliteDialect(folder.File("stargame.db"), new StorageDeadline(TimeSpan.FromSeconds(seconds), TimeProvider.System));
+        await using var connection = await dialect.OpenAsync(CancellationToken.None);
+        await using var read = connection.CreateCommand();
+        read.CommandText = "PRAGMA busy_timeout";
+        await using var write = await dialect.BeginWriteAsync();
+        await using var writer = write.Command("PRAGMA busy_timeout");
+
+        Assert.Equal((seconds * 1000L, seconds * 1000L), ((long)(await read.ExecuteScalarAsync())!, (long)(await writer.ExecuteScalarAsync())!));
+    }
 }

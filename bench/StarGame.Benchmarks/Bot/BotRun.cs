@@ -17,14 +17,8 @@ public static class BotRun
     private const int TurnLimit = 500;
     private const int MaxWarmUpLevels = 20;
 
-    public static int Run(string[] args)
+    public static int Run(BotOptions options)
     {
-        if (!BotOptions.TryParse(args, out var options, out string error))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(BotOptions.Usage);
-            return 2;
-        }
         var game = HeadlessGame.Boot(options.Seed);
         if (!EnterMainScreen(game, out var board))
         {
@@ -42,7 +36,7 @@ public static class BotRun
         for (int played = 0; played < options.Levels; played++)
         {
             if (played == warmUpLevels && played > 0) (warmMemory, warmObjects) = Measure(game);
-            if (!PlayLevel(game, board, chooser, out var result, out error))
+            if (!PlayLevel(game, board, chooser, out var result, out string error))
             {
                 Console.Error.WriteLine($"level {board.Level}: {error}");
                 return 1;

@@ -13,15 +13,8 @@ internal static class IdleClient
 {
     private const int OpenAtOnce = 512;
 
-    public static int Run(string[] args)
+    public static int Run(int port, int count)
     {
-        if (args.Length != 2 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var port)
-            || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
-        {
-            Console.Error.WriteLine("idle-client PORT COUNT");
-            return 2;
-        }
-
         var sockets = OpenAsync(new IPEndPoint(IPAddress.Loopback, port), count).GetAwaiter().GetResult();
         Console.WriteLine(sockets.Count.ToString(CultureInfo.InvariantCulture));
         Console.In.ReadToEnd();

@@ -42,6 +42,26 @@ internal static class LoadReport
         }
     }
 
+    public static void Print(IReadOnlyList<ReviewLoadResult> results)
+    {
+        if (results.Count == 0)
+        {
+            return;
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"Writes on SQLite while an operator approves {results.Max(result => result.Asked)} records, one review command process after another");
+        Header();
+        foreach (var result in results)
+        {
+            var decided = result.Asked == 0 ? "(yardstick)" : string.Create(CultureInfo.InvariantCulture,
+                $"{result.Approved} of {result.Asked} approved in {result.Took.TotalSeconds:0.0} s, ");
+            Row(result.Writes, decided + (result.Asked == 0 ? ""
+                : Verdict(result.Approved == result.Asked && result.Writes.P99Milliseconds < WriteP99GoalMilliseconds && result.Writes.Errors == 0,
+                    $"p99 < {WriteP99GoalMilliseconds} ms")));
+        }
+    }
+
     public static void Print(IdleResult idle)
     {
         Console.WriteLine();

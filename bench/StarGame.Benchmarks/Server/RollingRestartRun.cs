@@ -28,16 +28,7 @@ public static class RollingRestartRun
         "--Limits:RequestsPerSecondPerConnection=0", "--Logging:LogLevel:Default=Warning",
     ];
 
-    public static int Run(string[] args)
-    {
-        if (args.Length > 0)
-        {
-            Console.Error.WriteLine("rolling-restart takes no arguments: it starts its own PostgreSQL, three servers and HAProxy");
-            return 2;
-        }
-
-        return RunAsync().GetAwaiter().GetResult();
-    }
+    public static int Run() => RunAsync().GetAwaiter().GetResult();
 
     private static async Task<int> RunAsync()
     {

@@ -7,23 +7,18 @@ namespace StarGame.Benchmarks;
 /// <summary>
 /// Load run of the game server on SQLite and on a throwaway PostgreSQL, all in this process on loopback:
 /// reads ("v1/idiom/get") beside a bare ASP.NET Core endpoint answering the same bytes, the write path (red-packet
-/// claims on 16 shared accounts, balances checked afterwards), and many idle connections. Targets take turns in short
+/// claims on 16 shared accounts, balances checked afterwards), those writes while an operator approves records with
+/// the review command line, and many idle connections. Targets take turns in short
 /// slices, so a busy moment of the machine falls on all of them alike.
 /// </summary>
-public static class ServerLoadRun
+internal static class ServerLoadRun
 {
     private static readonly TimeSpan Slice = TimeSpan.FromSeconds(2);
 
-    public static int Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
+    public static int Run(LoadRunSettings settings) => RunAsync(settings).GetAwaiter().GetResult();
 
-    private static async Task<int> RunAsync(string[] args)
+    private static async Task<int> RunAsync(LoadRunSettings settings)
     {
-        if (LoadRunSettings.Parse(args, out var error) is not { } settings)
-        {
-            Console.Error.WriteLine(error);
-            return 2;
-        }
-
         Console.WriteLine($"Load run: {settings.Connections} connections, {settings.Warmup.TotalSeconds:0} s warm-up + "
             + $"{settings.Duration.TotalSeconds:0} s per target in {Slice.TotalSeconds:0} s turns, loopback, {Environment.ProcessorCount} cores, "
             + $"server GC {System.Runtime.GCSettings.IsServerGC}");
@@ -68,6 +63,10 @@ public static class ServerLoadRun
             var writes = await MeasureAsync([.. gameServers.Select(server => server.WriteTarget)], settings,
                 index => gameServers[index].CountBalanceMismatchesAsync());
             LoadReport.Print(reads, writes, note);
+            if (settings.ReviewDecisions > 0)
+            {
+                LoadReport.Print(await ReviewDuringLoad.RunAsync(folder.FullName, settings, settings.ReviewDecisions));
+            }
 
             if (settings.IdleConnections > 0)
             {

@@ -7,26 +7,13 @@ namespace StarGame.Benchmarks;
 /// <summary>
 /// The yardstick for the game's window: a bare Raylib-cs window at the game's size and frame settings that draws
 /// one full-screen texture, 100 rectangles and a line of text per frame, and nothing else.
-/// Arguments: <c>--frames N</c> (default 1800), <c>--frame-stats FILE.json</c>.
 /// </summary>
 public static class BareWindow
 {
     private const string Title = "bare-window";
 
-    public static int Run(string[] args)
+    public static int Run(int frames, string? statsPath)
     {
-        int frames = 1800;
-        string? statsPath = null;
-        for (int i = 0; i + 1 < args.Length; i += 2)
-        {
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], out int n) && n > 0) frames = n;
-            else if (args[i] == "--frame-stats") statsPath = args[i + 1];
-            else
-            {
-                Console.Error.WriteLine("usage: bare-window [--frames N] [--frame-stats FILE.json]");
-                return 2;
-            }
-        }
         var size = DesktopWindow.PreferredSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

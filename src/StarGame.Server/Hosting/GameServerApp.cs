@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using OpenTelemetry.Metrics;
+using OpenTelemetry.Resources;
 
 namespace StarGame.Server;
 
@@ -8,6 +9,12 @@ namespace StarGame.Server;
 internal static class GameServerApp
 {
     public const string MetricsPath = "/metrics";
+    public const string ServiceName = "stargame-server";
+
+    /// <summary>The server's version as built (informational version, without the source revision).</summary>
+    public static readonly string ServiceVersion = (typeof(GameServerApp).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0.0.0").Split('+')[0];
 
     public static async Task<(WebApplication? App, GameStore? Store, string Error)> CreateAsync(WebApplicationBuilder builder, GameServerOptions options)
     {
@@ -34,9 +41,14 @@ internal static class GameServerApp
 
         if (options.Metrics)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
-                .AddMeter(GameMetrics.MeterName, "Microsoft.AspNetCore.Server.Kestrel")
-                .AddPrometheusExporter());
+            builder.Services.AddOpenTelemetry()
+                .ConfigureResource(resource => resource.AddService(ServiceName, serviceVersion: ServiceVersion))
+                .WithMetrics(metrics => metrics
+                    .AddMeter(GameMetrics.MeterName, "Microsoft.AspNetCore.Server.Kestrel")
+                    // Each scrape sees the latest counts: the listener is an inside one, with no scrape storms to absorb.
+                    .AddPrometheusExporter(exporter => exporter.ScrapeResponseCacheDurationMilliseconds = 0));
+            builder.Services.AddSingleton(services => new MetricsListener(services.GetRequiredService<MeterProvider>(), options.MetricsUrl));
+            builder.Services.AddHostedService(services => services.GetRequiredService<MetricsListener>());
         }
 
         var app = builder.Build();
@@ -139,8 +151,9 @@ internal static class GameServerApp
         ? new PostgresDialect(options.PostgresConnectionString, deadline)
         : new SqliteDialect(options.SqlitePath, deadline);
 
-    public static ReviewDesk CreateReviewDesk(GameServerOptions options, ISqlDialect dialect, ServerClock clock, ILogger logger) =>
-        new(new ReviewStore(dialect), options.PayoutProvider ?? new RecordingPayoutProvider(dialect), clock, logger);
+    public static ReviewDesk CreateReviewDesk(GameServerOptions options, ISqlDialect dialect, ServerClock clock, ILoggerFactory loggers, GameMetrics metrics) =>
+        new(new ReviewStore(dialect), options.PayoutProvider ?? new RecordingPayoutProvider(dialect, loggers.CreateLogger<RecordingPayoutProvider>()), clock,
+            loggers.CreateLogger<ReviewDesk>(), metrics);
 
     private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
         TokenAuthenticator authenticator, GameMetrics metrics)
@@ -162,6 +175,13 @@ internal static class GameServerApp
             new TestOperations(accounts, options.TestMode));
 
         app.Use(app.Services.GetRequiredService<StartGate>().InvokeAsync);
+
+        var paths = new ProtocolPaths();
+        if (options.Metrics)
+        {
+            app.Use(new ResponseCounting(paths, metrics).InvokeAsync);
+        }
+
         if (RequestRateLimits.AreOn(options.Limits))
         {
             app.Use(new RequestRateLimits(options.Limits, TimeProvider.System, metrics).InvokeAsync);
@@ -172,12 +192,6 @@ internal static class GameServerApp
             app.UseMiddleware<RequestLog>();
         }
 
-        if (options.Metrics)
-        {
-            app.UseOpenTelemetryPrometheusScrapingEndpoint(MetricsPath);
-        }
-
-        var paths = new ProtocolPaths();
         paths.Map(HealthEndpoint.Path, HttpMethods.Get, new HealthEndpoint(store.ProviderName).HandleAsync);
         paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, app.Services.GetRequiredService<ServerDrain>()).HandleAsync);
 
@@ -186,7 +200,7 @@ internal static class GameServerApp
         var adminOn = options.OperatorKey.Length > 0;
         if (adminOn)
         {
-            var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
+            var desk = CreateReviewDesk(options, dialect, clock, loggers, metrics);
             var guard = new OperatorKeyGuard(new OperatorKey(options.OperatorKey), new OperatorKeyLockout(options.Clock), loggers.CreateLogger<OperatorKeyGuard>());
             new AdminRoutes(new AdminOperations(desk), guard).Map(paths, pipeline);
         }
@@ -194,8 +208,8 @@ internal static class GameServerApp
         app.Run(paths.DispatchAsync);
 
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
-            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn);
+            "Game server {Version}: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
+            ServiceVersion, store.ProviderName, options.TestMode, options.TimeZone, options.Metrics ? options.MetricsUrl : "off", adminOn);
     }
 
     public static TimeZoneInfo? ResolveZone(string id)

@@ -12,6 +12,7 @@ public sealed record GameServerOptions
     public const int DefaultStorageTimeoutSeconds = 5;
     public const int DefaultDrainSeconds = 5;
     public const int DefaultShutdownSeconds = 15;
+    public const string DefaultMetricsUrl = "http://127.0.0.1:9464";
 
     /// <summary>Address to listen on; port 0 takes any free port. Empty leaves it to the host's settings (HTTP_PORTS, Kestrel endpoints).</summary>
     public string Url { get; init; } = DefaultUrl;
@@ -58,8 +59,11 @@ public sealed record GameServerOptions
     /// <summary>Readiness fails when the SQLite file's disk has less free space than this.</summary>
     public long MinFreeDiskBytes { get; init; } = 256L * 1024 * 1024;
 
-    /// <summary>Serves OpenTelemetry metrics for Prometheus at /metrics.</summary>
+    /// <summary>Serves OpenTelemetry metrics for Prometheus at /metrics on <see cref="MetricsUrl"/>, never on the game's listener.</summary>
     public bool Metrics { get; init; }
+
+    /// <summary>The metrics listener's address ("Metrics:Urls"); port 0 takes any free port.</summary>
+    public string MetricsUrl { get; init; } = DefaultMetricsUrl;
 
     /// <summary>One information line per request; off by default, as production needs none.</summary>
     public bool RequestLog { get; init; }
@@ -100,6 +104,7 @@ public sealed record GameServerOptions
 
         var server = services.GetRequiredService<IOptions<ServerSettings>>().Value;
         var storage = services.GetRequiredService<IOptions<StorageSettings>>().Value;
+        var metrics = services.GetRequiredService<IOptions<MetricsSettings>>().Value;
         if (!Enum.TryParse<StorageProvider>(NonEmpty(storage.Provider, "sqlite"), ignoreCase: true, out var provider) || !Enum.IsDefined(provider))
         {
             error = string.Format(CultureInfo.InvariantCulture, "Unknown Storage:Provider \"{0}\" (use sqlite or postgres)", storage.Provider);
@@ -127,7 +132,8 @@ public sealed record GameServerOptions
             RedPacketsPerSet = server.RedPacketsPerSet,
             StorageTimeout = TimeSpan.FromSeconds(storage.TimeoutSeconds),
             MinFreeDiskBytes = storage.MinFreeMegabytes * 1024L * 1024,
-            Metrics = services.GetRequiredService<IOptions<MetricsSettings>>().Value.Prometheus,
+            Metrics = metrics.Prometheus,
+            MetricsUrl = NonEmpty(metrics.Urls, DefaultMetricsUrl),
             RequestLog = server.RequestLog,
             Drain = TimeSpan.FromSeconds(server.DrainSeconds),
             Shutdown = TimeSpan.FromSeconds(server.ShutdownSeconds),

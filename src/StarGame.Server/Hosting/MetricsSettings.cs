@@ -7,4 +7,7 @@ internal sealed class MetricsSettings
 
     /// <summary>Serves OpenTelemetry metrics for Prometheus.</summary>
     public bool Prometheus { get; init; }
+
+    /// <summary>The metrics listener's own address, never the game's.</summary>
+    public string Urls { get; init; } = GameServerOptions.DefaultMetricsUrl;
 }

@@ -5,12 +5,12 @@ namespace StarGame.Server;
 
 /// <summary>
 /// Token buckets per connection and per client address; a request over either is answered 429 with envelope code
-/// 1005 without reaching the game. Health probes and the metrics scrape are never limited; every other path is,
+/// 1005 without reaching the game. Health probes are never limited; every other path is,
 /// unknown and admin paths too. The connection's bucket lives on the connection itself, so only the address table is shared.
 /// </summary>
 internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock, GameMetrics metrics)
 {
-    private static readonly string[] UnlimitedPaths = [HealthEndpoint.Path, ReadinessEndpoint.Path, GameServerApp.MetricsPath];
+    private static readonly string[] UnlimitedPaths = [HealthEndpoint.Path, ReadinessEndpoint.Path];
     private static readonly object ConnectionBucketKey = new();
 
     private readonly int perConnection = limits.RequestsPerSecondPerConnection;

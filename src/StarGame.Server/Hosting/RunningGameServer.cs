@@ -13,10 +13,14 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
         this.store = store;
         var address = GameServerApp.BoundAddresses(app).FirstOrDefault() ?? app.Urls.First();
         BaseAddress = new Uri(address.TrimEnd('/') + "/");
+        MetricsAddress = app.Services.GetService<MetricsListener>()?.Address;
     }
 
     /// <summary>The bound address ending with "/", so protocol paths such as "v1/idiom/get" append directly.</summary>
     public Uri BaseAddress { get; }
+
+    /// <summary>The metrics listener's bound address ending with "/", or null when metrics are off.</summary>
+    public Uri? MetricsAddress { get; }
 
     public async Task StopAsync()
     {

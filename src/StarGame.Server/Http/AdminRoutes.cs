@@ -6,12 +6,15 @@ namespace StarGame.Server;
 /// </summary>
 internal sealed class AdminRoutes(AdminOperations admin, OperatorKeyGuard guard)
 {
+    public const string Prefix = "/admin";
+
     public IReadOnlyList<GameOperation> Operations =>
     [
         Guarded("admin/review/list", admin.ListAsync),
         Guarded("admin/review/show", admin.ShowAsync),
         Guarded("admin/review/approve", admin.ApproveAsync),
         Guarded("admin/review/reject", admin.RejectAsync),
+        Guarded("admin/review/retry-payment", admin.RetryPaymentAsync),
     ];
 
     public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);

@@ -6,7 +6,7 @@ using Microsoft.Extensions.ObjectPool;
 
 namespace StarGame.Server;
 
-/// <summary>Writes {"code","msg","data"}; "data" is an object on success (even when empty) and null on an error.</summary>
+/// <summary>Writes {"code","msg","data"}; "data" is an object on success (even when empty) and null on an error that carries none.</summary>
 internal static class EnvelopeWriter
 {
     // Chinese messages stay readable on the wire; HTML-sensitive characters are still escaped.

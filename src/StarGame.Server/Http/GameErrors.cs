@@ -41,10 +41,12 @@ internal static class GameErrors
 
     public static readonly OperationResult WithdrawalNotFound = OperationResult.Fail(7001, "提现记录不存在");
 
+    public static readonly OperationResult NotApproved = OperationResult.Fail(7005, "该提现尚未批准，不能重新付款，当前状态：提现审核中");
+
     public static OperationResult AlreadyDecided(int status) => OperationResult.Fail(7002, $"该提现已处理，当前状态：{WithdrawStatus.Text(status)}");
 
     public static OperationResult PaymentUnknown(string reason) =>
-        OperationResult.Fail(7003, $"付款结果未知，记录保持“审核已通过”；再次批准会以同一单号重试，不会重复付款（{reason}）");
+        OperationResult.Fail(7003, $"付款结果未知，记录保持“审核已通过”；确认未到账后用“重新付款”以同一单号重发（{reason}）");
 
     public static OperationResult PaymentRefused(string reason) => OperationResult.Fail(7004, $"付款失败，记录为“提现失败”，该档位可重新提现（{reason}）");
 

@@ -28,4 +28,7 @@ internal sealed class OperationResult
     public static OperationResult Ok(Action<Utf8JsonWriter> data, string message = SuccessMessage) => new(0, message, data);
 
     public static OperationResult Fail(int code, string message, int httpStatus = StatusCodes.Status200OK) => new(code, message, null, httpStatus);
+
+    /// <summary>This answer with "data" written by <paramref name="data"/>: a refusal that shows the record it is about.</summary>
+    public OperationResult WithData(Action<Utf8JsonWriter> data) => new(Code, Message, data, HttpStatus);
 }

@@ -20,11 +20,12 @@ internal sealed class ProtocolPaths
         if (!handlers.TryAdd(path, (method, handler))) throw new InvalidOperationException($"{path} is mapped twice");
     }
 
+    /// <summary>True when <paramref name="path"/> names a mapped handler, matched as requests are.</summary>
+    public bool IsMapped(PathString path) => TryFind(path, out _);
+
     public Task DispatchAsync(HttpContext context)
     {
-        var path = (context.Request.Path.Value ?? "").AsSpan();
-        if (path.Length > 1 && path[^1] == '/') path = path[..^1];
-        if (!byPath.TryGetValue(path, out var entry))
+        if (!TryFind(context.Request.Path, out var entry))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return Task.CompletedTask;
@@ -38,5 +39,12 @@ internal sealed class ProtocolPaths
         }
 
         return entry.Handler(context);
+    }
+
+    private bool TryFind(PathString requested, out (string Method, RequestDelegate Handler) entry)
+    {
+        var path = (requested.Value ?? "").AsSpan();
+        if (path.Length > 1 && path[^1] == '/') path = path[..^1];
+        return byPath.TryGetValue(path, out entry);
     }
 }

@@ -17,6 +17,15 @@ internal static class AdminJson
         writer.WriteNumber("time", record.CreatedAt);
     }
 
+    /// <summary>A record as <see cref="WriteRecord"/> wrote it (its day is not sent and reads as 0).</summary>
+    public static ReviewedWithdrawal ReadRecord(JsonElement record)
+    {
+        var desc = record.GetProperty("desc").GetString();
+        var kind = Enum.GetValues<WithdrawKind>().FirstOrDefault(candidate => WithdrawLogOperations.Describe(candidate) == desc, WithdrawKind.Daily);
+        return new ReviewedWithdrawal(record.GetProperty("id").GetInt64(), record.GetProperty("uid").GetInt64(), kind, record.GetProperty("tier").GetInt32(), 0,
+            (int)Math.Round(record.GetProperty("amount").GetDouble() * 100), record.GetProperty("status").GetInt32(), record.GetProperty("time").GetInt64());
+    }
+
     public static void WriteHistory(Utf8JsonWriter writer, IReadOnlyList<ReviewEvent> history)
     {
         writer.WriteStartArray("history");

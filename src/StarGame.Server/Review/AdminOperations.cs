@@ -55,6 +55,16 @@ internal sealed class AdminOperations(ReviewDesk desk)
         return Answer(await desk.ApproveAsync(id, operatorName, context.Aborted));
     }
 
+    public async Task<OperationResult> RetryPaymentAsync(OperationContext context)
+    {
+        if (ReadDecision(context, out var id, out var operatorName) is { } error)
+        {
+            return error;
+        }
+
+        return Answer(await desk.RetryPaymentAsync(id, operatorName, context.Aborted));
+    }
+
     public async Task<OperationResult> RejectAsync(OperationContext context)
     {
         var error = ReadDecision(context, out var id, out var operatorName);
@@ -79,6 +89,15 @@ internal sealed class AdminOperations(ReviewDesk desk)
         return idError ?? operatorError;
     }
 
-    private static OperationResult Answer(ReviewResult result) =>
-        result.Refusal ?? OperationResult.Ok(writer => AdminJson.WriteRecord(writer, result.Record!));
+    /// <summary>The record as it now stands, also beside a refusal (an already decided record shows its state).</summary>
+    private static OperationResult Answer(ReviewResult result)
+    {
+        if (result.Record is not { } record)
+        {
+            return result.Refusal ?? GameErrors.WithdrawalNotFound;
+        }
+
+        void Write(System.Text.Json.Utf8JsonWriter writer) => AdminJson.WriteRecord(writer, record);
+        return result.Refusal?.WithData(Write) ?? OperationResult.Ok(Write);
+    }
 }

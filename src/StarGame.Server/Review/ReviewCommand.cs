@@ -1,173 +1,89 @@
-using System.Globalization;
-using Microsoft.Extensions.Logging.Abstractions;
+using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace StarGame.Server;
 
 /// <summary>
-/// "review list | show ID | approve ID | reject ID [reason]" against the configured storage (the server's own
-/// settings: appsettings.json, environment, --Key=Value). The operator is --operator NAME, else the system user.
-/// Exit code 0 done, 1 refused or storage unavailable, 2 usage or settings.
+/// "review list | show ID | approve ID | reject ID [REASON…] | retry-payment ID" with "--operator NAME" (default: the
+/// system user). Decisions go through the running server's admin API when one answers at the configured address
+/// with the configured key, so they never hold the database's write lock beside a loaded server; otherwise they
+/// work on the configured storage directly.
 /// </summary>
 internal static class ReviewCommand
 {
-    public const string Usage = "usage: review list | review show ID | review approve ID | review reject ID [reason]  [--operator NAME] [--Setting=Value ...]";
-
-    public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter errors)
+    public static Command Create(CommandContext context)
     {
-        var (words, operatorName, settings) = Split(args);
-        if (!GameServerOptions.TryFromConfiguration(GameServerHost.CommandLineBuilder([.. settings]).Configuration, out var options, out var error))
-        {
-            await errors.WriteLineAsync(error);
-            return 2;
-        }
+        var review = new Command("review", "Withdrawals waiting for an operator: list them, show one, decide, retry a payment of unknown outcome.");
+        var list = new Command("list", "Records waiting for a decision or for their payment, oldest first.");
+        list.SetAction((_, _) => ReviewConsole.ListAsync(context));
+        review.Subcommands.Add(list);
 
-        if (Parse(words) is not { } command || !OperatorName.IsValid(operatorName))
-        {
-            await errors.WriteLineAsync(Usage);
-            return 2;
-        }
+        var showId = IdArgument();
+        var show = new Command("show", "One record and its history: each change, its operator, note and time.") { showId };
+        show.SetAction((parsed, _) => ReviewConsole.ShowAsync(context, parsed.GetValue(showId)));
+        review.Subcommands.Add(show);
 
-        if (GameServerApp.SettingsRefusal(options) is { } refusal)
-        {
-            await errors.WriteLineAsync(refusal);
-            return 2;
-        }
-
-        ISqlDialect dialect;
-        try
-        {
-            dialect = GameServerApp.CreateDialect(options, new StorageDeadline(options.StorageTimeout, TimeProvider.System));
-        }
-        catch (ArgumentException exception)
-        {
-            await errors.WriteLineAsync($"Storage {options.Storage} could not be opened: {exception.Message}");
-            return 2;
-        }
-
-        await using var opened = dialect;
-        var zone = GameServerApp.ResolveZone(options.TimeZone)!;
-        try
-        {
-            await using (var connection = await dialect.OpenAsync(CancellationToken.None))
-            {
-                await dialect.CreateSchemaAsync(connection);
-            }
-
-            var clock = new ServerClock(options.Clock, zone);
-            var desk = GameServerApp.CreateReviewDesk(options, dialect, clock, NullLogger.Instance);
-            return await RunAsync(command, desk, clock, operatorName, output);
-        }
-        catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
-        {
-            await errors.WriteLineAsync($"Storage {options.Storage} unavailable: {exception.Message}");
-            return 1;
-        }
+        review.Subcommands.Add(Decision(context, ReviewVerb.Approve, "approve", "Approve a record waiting for review and pay it (once)."));
+        review.Subcommands.Add(Decision(context, ReviewVerb.RetryPayment, "retry-payment",
+            "Send the payment order of an approved record whose outcome is unknown once more, with the same order id."));
+        review.Subcommands.Add(Decision(context, ReviewVerb.Reject, "reject", "Reject a record waiting for review: nothing is paid, the tier can be withdrawn again."));
+        return review;
     }
 
-    private static async Task<int> RunAsync((string Verb, long Id, string Reason) command, ReviewDesk desk, ServerClock clock, string operatorName,
-        TextWriter output)
+    private static Command Decision(CommandContext context, ReviewVerb verb, string name, string description)
     {
-        switch (command.Verb)
+        var id = IdArgument();
+        var operatorName = OperatorOption();
+        var command = new Command(name, description) { id, operatorName };
+        Argument<string[]>? reason = null;
+        if (verb == ReviewVerb.Reject)
         {
-            case "list":
-                var count = 0;
-                for (var page = await desk.PendingAsync(0, AdminOperations.MaxPage, CancellationToken.None); page.Count > 0;
-                     page = await desk.PendingAsync(page[^1].Id, AdminOperations.MaxPage, CancellationToken.None))
+            reason = new Argument<string[]>("reason") { Description = $"Why, shown in the history (at most {ReviewDesk.MaxReasonLength} characters)", Arity = ArgumentArity.ZeroOrMore };
+            reason.Validators.Add(result =>
+            {
+                if (string.Join(' ', result.GetValueOrDefault<string[]>() ?? []).Length > ReviewDesk.MaxReasonLength)
                 {
-                    foreach (var record in page)
-                    {
-                        await output.WriteLineAsync(Line(record, clock));
-                    }
-
-                    count += page.Count;
+                    result.AddError($"The reason may have at most {ReviewDesk.MaxReasonLength} characters.");
                 }
-
-                await output.WriteLineAsync($"{count} waiting");
-                return 0;
-            case "show":
-                var (found, history) = await desk.FindAsync(command.Id, CancellationToken.None);
-                if (found is null)
-                {
-                    return await RefusedAsync(output, GameErrors.WithdrawalNotFound);
-                }
-
-                await output.WriteLineAsync(Line(found, clock));
-                foreach (var change in history)
-                {
-                    await output.WriteLineAsync($"  {clock.At(change.At).LocalText}  {WithdrawStatus.Text(change.FromStatus)} -> {WithdrawStatus.Text(change.ToStatus)}"
-                        + $"  by {change.Operator}{(change.Note.Length > 0 ? "  " + change.Note : "")}");
-                }
-
-                return 0;
+            });
+            command.Arguments.Add(reason);
         }
 
-        var result = command.Verb == "approve"
-            ? await desk.ApproveAsync(command.Id, operatorName, CancellationToken.None)
-            : await desk.RejectAsync(command.Id, operatorName, command.Reason);
-        if (result.Record is { } decided)
-        {
-            await output.WriteLineAsync(Line(decided, clock));
-        }
-
-        return result.Refusal is { } refusal ? await RefusedAsync(output, refusal) : 0;
+        command.SetAction((parsed, _) => ReviewConsole.DecideAsync(context, verb, parsed.GetValue(id), parsed.GetValue(operatorName)!,
+            reason is null ? "" : string.Join(' ', parsed.GetValue(reason) ?? [])));
+        return command;
     }
 
-    private static async Task<int> RefusedAsync(TextWriter output, OperationResult refusal)
+    private static Argument<long> IdArgument() => new("id")
     {
-        await output.WriteLineAsync($"refused ({refusal.Code}): {refusal.Message}");
-        return 1;
-    }
-
-    private static string Line(ReviewedWithdrawal record, ServerClock clock) => string.Create(CultureInfo.InvariantCulture,
-        $"#{record.Id}  uid {record.Uid}  {WithdrawLogOperations.Describe(record.Kind)} tier {record.Tier}  {Money.Yuan(record.AmountFen)}元  "
-        + $"{WithdrawStatus.Text(record.Status)}  {clock.At(record.CreatedAt).LocalText}");
-
-    private static (string Verb, long Id, string Reason)? Parse(List<string> words)
-    {
-        if (words is ["list"])
+        Description = "The withdrawal record's id (from review list)",
+        CustomParser = result =>
         {
-            return ("list", 0, "");
-        }
-
-        if (words.Count < 2 || !long.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            || words[0] is not ("show" or "approve" or "reject") || (words[0] != "reject" && words.Count > 2))
-        {
-            return null;
-        }
-
-        var reason = string.Join(' ', words.Skip(2));
-        return reason.Length > ReviewDesk.MaxReasonLength ? null : (words[0], id, reason);
-    }
-
-    /// <summary>Command words, the operator, and the settings ("--Key=Value" or "--Key Value") handed to the configuration.</summary>
-    private static (List<string> Words, string Operator, List<string> Settings) Split(string[] args)
-    {
-        var words = new List<string>();
-        var settings = new List<string>();
-        var operatorName = Environment.UserName;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && id > 0)
             {
-                words.Add(arg);
-                continue;
+                return id;
             }
 
-            var takesNext = !arg.Contains('=', StringComparison.Ordinal) && i + 1 < args.Length;
-            if (arg == "--operator" || arg.StartsWith("--operator=", StringComparison.Ordinal))
-            {
-                operatorName = arg != "--operator" ? arg["--operator=".Length..] : takesNext ? args[++i] : "";
-                continue;
-            }
+            result.AddError($"The id must be a positive whole number, not \"{text}\".");
+            return 0;
+        },
+    };
 
-            settings.Add(arg);
-            if (takesNext)
+    private static Option<string> OperatorOption()
+    {
+        var option = new Option<string>("--operator")
+        {
+            Description = $"Who decides, recorded in the history (1–{OperatorName.MaxLength} characters; default: the system user)",
+            DefaultValueFactory = _ => Environment.UserName,
+        };
+        option.Validators.Add(result =>
+        {
+            if (!OperatorName.IsValid(result.GetValueOrDefault<string>() ?? ""))
             {
-                settings.Add(args[++i]);
+                result.AddError($"--operator must be 1–{OperatorName.MaxLength} characters without control characters.");
             }
-        }
-
-        return (words, operatorName, settings);
+        });
+        return option;
     }
 }

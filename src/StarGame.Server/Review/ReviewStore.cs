@@ -59,7 +59,8 @@ internal sealed class ReviewStore(ISqlDialect dialect)
 
     /// <summary>
     /// Runs <paramref name="decide"/> on the record and its locked account, then stores the new status with its event
-    /// (and the account when asked) in the same transaction; null when there is no such record.
+    /// (and the account when asked) in the same transaction; null when there is no such record. A step to "approved"
+    /// claims a sending of the payment order, numbered by the record's events into that status.
     /// </summary>
     public async Task<ReviewDecision?> DecideAsync(long id, string operatorName, GameMoment now, Func<ReviewedWithdrawal, AccountState, ReviewStep> decide)
     {
@@ -72,11 +73,13 @@ internal sealed class ReviewStore(ISqlDialect dialect)
 
         state.CatchUp(now);
         var step = decide(record, state);
+        var attempt = 0;
         if (step.NewStatus is { } status)
         {
             await MoveAsync(write, record, status);
             await AddEventAsync(write, new ReviewEvent(record.Status, status, operatorName, step.Note, now.UnixSeconds), id);
             record = record with { Status = status };
+            attempt = status == WithdrawStatus.Approved ? await CountApprovedEventsAsync(write, id) : 0;
         }
 
         if (step.SaveAccount)
@@ -85,7 +88,7 @@ internal sealed class ReviewStore(ISqlDialect dialect)
         }
 
         await write.CommitAsync();
-        return new ReviewDecision(record, step);
+        return new ReviewDecision(record, step, attempt);
     }
 
     private static async Task<long?> OwnerAsync(WriteScope write, long id)
@@ -123,6 +126,14 @@ internal sealed class ReviewStore(ISqlDialect dialect)
             // Cannot happen under the account lock; if it did, the turn rolls back rather than record a change twice.
             throw new InvalidOperationException($"withdrawal {record.Id} changed outside its account's lock");
         }
+    }
+
+    private static async Task<int> CountApprovedEventsAsync(WriteScope write, long id)
+    {
+        await using var command = write.Command("SELECT COUNT(*) FROM withdraw_review WHERE withdraw_id = @id AND to_status = @approved");
+        SqlParameters.Add(command, "@id", id);
+        SqlParameters.Add(command, "@approved", (long)WithdrawStatus.Approved);
+        return Convert.ToInt32(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static async Task AddEventAsync(WriteScope write, ReviewEvent change, long id)

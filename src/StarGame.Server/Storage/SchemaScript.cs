@@ -45,6 +45,13 @@ internal static class SchemaScript
                 amount_fen {integerType} NOT NULL,
                 paid_at {integerType} NOT NULL
             );
+            CREATE TABLE IF NOT EXISTS payout_orders (
+                id {identityKey},
+                withdraw_id {integerType} NOT NULL,
+                attempt {integerType} NOT NULL,
+                sent_at {integerType} NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS payout_orders_by_withdrawal ON payout_orders (withdraw_id, attempt);
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL

@@ -11,11 +11,13 @@ namespace StarGame.Server;
 internal sealed class SqliteDialect : ISqlDialect
 {
     private readonly string connectionString;
+    private readonly StorageDeadline deadline;
     private readonly SqliteWriteBatch writes;
 
     public SqliteDialect(string path, StorageDeadline deadline)
     {
         SqliteLibrarySettings.EnsureApplied();
+        this.deadline = deadline;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -53,6 +55,7 @@ internal sealed class SqliteDialect : ISqlDialect
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellation);
+        SqliteBusyWait.Apply(connection, deadline);
         return connection;
     }
 

@@ -51,6 +51,7 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
             {
                 connection = new SqliteConnection(connectionString);
                 await connection.OpenAsync();
+                SqliteBusyWait.Apply(connection, deadline);
                 beginTurn = TurnCommand(connection, $"SAVEPOINT {Savepoint}");
                 releaseTurn = TurnCommand(connection, $"RELEASE {Savepoint}");
                 undoTurn = TurnCommand(connection, $"ROLLBACK TO {Savepoint}");

@@ -41,8 +41,9 @@ public static class ReviewCases
     }
 
     /// <summary>
-    /// Twenty approvals of one record at once, from two operators on two servers over one database: one is applied,
-    /// the rest are told it was decided, one payment is recorded and the player is paid once.
+    /// Twenty approvals of one record at once, from two operators on two servers over one database: exactly one is
+    /// applied and its operator made both steps; the rest are told the record's state (7002, with the record); the
+    /// payment order was sent once and the player is paid once.
     /// </summary>
     public static async Task ConcurrentApprovalsPayOnceAsync(GameServerOptions options, Func<string, Task<long>> scalar)
     {
@@ -59,17 +60,24 @@ public static class ReviewCases
         using var start = new SemaphoreSlim(0);
         var approvals = Enumerable.Range(0, 20).Select(async i =>
         {
+            var operatorName = $"operator-{i}";
             await start.WaitAsync();
-            return await clients[i % 2].PostAsync("admin/review/approve", new { id, @operator = i % 2 == 0 ? "alice" : "bob" });
+            return (Operator: operatorName, Answer: await clients[i % 2].PostAsync("admin/review/approve", new { id, @operator = operatorName }));
         }).ToArray();
         start.Release(approvals.Length);
         var answers = await Task.WhenAll(approvals);
 
-        Assert.Single(answers, answer => answer.Code == 0);
-        Assert.All(answers.Where(answer => answer.Code != 0), answer => Assert.Equal(7002, answer.Code));
-        Assert.Equal(1, await scalar($"SELECT COUNT(*) FROM payout_payments WHERE withdraw_id = {id}"));
+        var winner = Assert.Single(answers, answer => answer.Answer.Code == 0);
+        Assert.All(answers.Where(answer => answer.Answer.Code != 0), answer =>
+        {
+            Assert.Equal(7002, answer.Answer.Code);
+            Assert.Contains(Envelope.Int(answer.Answer.Data, "status"), new[] { 1, 2 });
+        });
+        Assert.Equal((1L, 1L), (await scalar($"SELECT COUNT(*) FROM payout_orders WHERE withdraw_id = {id}"),
+            await scalar($"SELECT COUNT(*) FROM payout_payments WHERE withdraw_id = {id}")));
         var shown = (await one.PostAsync("admin/review/show", new { id })).Success();
-        Assert.Equal([(0, 1), (1, 2)], shown.List("history").Select(change => (Envelope.Int(change, "from"), Envelope.Int(change, "to"))));
+        Assert.Equal([(0, 1, winner.Operator), (1, 2, winner.Operator)], shown.List("history")
+            .Select(change => (Envelope.Int(change, "from"), Envelope.Int(change, "to"), Envelope.Text(change, "operator"))));
         Assert.Equal(1.8, (await player.GameDataAsync()).Number("money"), precision: 6);
         Assert.Equal(2, Envelope.Int((await player.WithdrawRecordsAsync())[0], "status"));
     }

@@ -18,6 +18,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock { get; }
 
+    /// <summary>The metrics listener's address, or null when metrics are off.</summary>
+    public Uri? MetricsAddress => server.MetricsAddress;
+
     public static Task<TestServer> StartSqliteAsync(bool testMode = true, Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
         var folder = new TempFolder();

@@ -1,0 +1,26 @@
+namespace StarGame.Server;
+
+/// <summary>What every command gets: the settings arguments, and where to write its output and its errors.</summary>
+internal sealed record CommandContext(IReadOnlyList<string> Settings, TextWriter Output, TextWriter Errors)
+{
+    /// <summary>A context for listing the verbs' names only.</summary>
+    public static CommandContext Probe { get; } = new([], TextWriter.Null, TextWriter.Null);
+
+    /// <summary>The server's settings as the server would read them, or null after writing why they cannot be used.</summary>
+    public async Task<GameServerOptions?> ReadOptionsAsync()
+    {
+        if (!GameServerOptions.TryFromConfiguration(GameServerHost.CommandLineBuilder([.. Settings]).Configuration, out var options, out var error))
+        {
+            await Errors.WriteLineAsync(error);
+            return null;
+        }
+
+        if (GameServerApp.SettingsRefusal(options) is { } refusal)
+        {
+            await Errors.WriteLineAsync(refusal);
+            return null;
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,47 @@
+using System.CommandLine;
+
+namespace StarGame.Server;
+
+/// <summary>
+/// The server program's commands, parsed by System.CommandLine (help, validation, completion through the
+/// [suggest] directive). Without a command word the program runs the server. A new verb is one line in <see cref="Verbs"/>.
+/// Exit codes: 0 done, 1 refused or storage unavailable, 2 usage or settings.
+/// </summary>
+internal static class ServerCommandLine
+{
+    private static readonly string[] RootWords = ["-h", "--help", "-?", "--version"];
+
+    private static IEnumerable<Command> Verbs(CommandContext context) =>
+    [
+        ReviewCommand.Create(context),
+    ];
+
+    /// <summary>True when <paramref name="args"/> ask for a command (or help, or completions) rather than the server.</summary>
+    public static bool Handles(string[] args) => args is [var first, ..]
+        && (RootWords.Contains(first) || first.StartsWith('[') || Verbs(CommandContext.Probe).Any(verb => verb.Name == first));
+
+    public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter errors)
+    {
+        var (words, settings) = SettingArguments.Split(args);
+        var root = new RootCommand("The StarGame game server. Without a command it runs the server; settings come from appsettings.json, "
+            + "the environment and --Section:Key=Value arguments, for the commands too.");
+        foreach (var verb in Verbs(new CommandContext(settings, output, errors)))
+        {
+            root.Subcommands.Add(verb);
+        }
+
+        var parsed = root.Parse(words);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+            {
+                await errors.WriteLineAsync(error.Message);
+            }
+
+            await errors.WriteLineAsync("Add --help for the usage.");
+            return 2;
+        }
+
+        return await parsed.InvokeAsync(new InvocationConfiguration { Output = output, Error = errors });
+    }
+}
