@@ -45,6 +45,26 @@ internal static class SchemaScript
                 amount_fen {integerType} NOT NULL,
                 paid_at {integerType} NOT NULL
             );
+            CREATE TABLE IF NOT EXISTS operators (
+                id {identityKey},
+                name TEXT NOT NULL UNIQUE,
+                role TEXT NOT NULL,
+                password_hash TEXT NOT NULL,
+                stamp TEXT NOT NULL,
+                disabled {integerType} NOT NULL,
+                created_at {integerType} NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS console_audit (
+                id {identityKey},
+                at {integerType} NOT NULL,
+                operator TEXT NOT NULL,
+                address TEXT NOT NULL,
+                action TEXT NOT NULL,
+                target TEXT NOT NULL,
+                outcome TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS console_audit_by_operator ON console_audit (operator, id);
+            CREATE INDEX IF NOT EXISTS console_audit_by_address ON console_audit (address, id);
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL
