@@ -18,6 +18,11 @@ internal static class GameServerApp
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
+        if (options.ConsoleUrls.Length > 0)
+        {
+            builder.Services.AddSingleton<ConsoleLauncher>();
+            builder.Services.AddHostedService(services => services.GetRequiredService<ConsoleLauncher>());
+        }
         if (options.Metrics)
         {
             builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
@@ -42,7 +47,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, dialect, clock, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, zone, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -92,7 +97,7 @@ internal static class GameServerApp
         new(new ReviewStore(dialect), options.PayoutProvider ?? new RecordingPayoutProvider(dialect), clock, logger);
 
     private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
-        TokenAuthenticator authenticator, GameMetrics metrics)
+        TimeZoneInfo zone, TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
@@ -133,17 +138,21 @@ internal static class GameServerApp
         var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);
         var adminOn = options.OperatorKey.Length > 0;
+        var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
         if (adminOn)
         {
-            var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
             new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(paths, pipeline);
         }
+
+        // The console decides through the same desk as the admin API and the command line.
+        app.Services.GetService<ConsoleLauncher>()?.Attach(
+            OperatorConsoleApp.Create(options, new ConsoleServices(dialect, clock, zone, options.Clock, desk), loggers));
 
         app.Run(paths.DispatchAsync);
 
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
-            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn);
+            "Game server: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}, console {Console}",
+            store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn, options.ConsoleUrls.Length > 0 ? options.ConsoleUrls : "off");
     }
 
     public static TimeZoneInfo? ResolveZone(string id)

@@ -42,6 +42,9 @@ public sealed record GameServerOptions
     /// <summary>The admin API's key ("Admin:OperatorKey", at least 16 characters); empty leaves the API off (404).</summary>
     public string OperatorKey { get; init; } = "";
 
+    /// <summary>The operators' console's own listener ("Console:Urls", e.g. http://127.0.0.1:7080); empty leaves the console off.</summary>
+    public string ConsoleUrls { get; init; } = "";
+
     /// <summary>Pays approved withdrawals; null is the reference provider, which records each payment in the database.</summary>
     internal IPayoutProvider? PayoutProvider { get; init; }
 
@@ -70,7 +73,7 @@ public sealed record GameServerOptions
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");
 
-    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:", "Admin:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
+    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:", "Admin:", "Console:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
     public static bool TryFromConfiguration(IConfiguration configuration, out GameServerOptions options, out string error)
     {
         options = new GameServerOptions();
@@ -97,6 +100,7 @@ public sealed record GameServerOptions
             DebugToken = configuration["Server:DebugToken"] ?? DefaultDebugToken,
             CodeExchangeUrl = configuration["Server:CodeExchangeUrl"] ?? "",
             OperatorKey = configuration["Admin:OperatorKey"] ?? "",
+            ConsoleUrls = configuration["Console:Urls"]?.Trim() ?? "",
             RedPacketsPerSet = settings.Number("Server:RedPacketsPerSet", RedPackets.DefaultPerSet, 1, RedPackets.SlotCoins.Count),
             StorageTimeout = TimeSpan.FromSeconds(settings.Number("Storage:TimeoutSeconds", DefaultStorageTimeoutSeconds, 1, 15)),
             MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,

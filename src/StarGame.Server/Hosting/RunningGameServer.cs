@@ -17,10 +17,14 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? app.Urls.First();
         BaseAddress = new Uri(address.TrimEnd('/') + "/");
+        ConsoleAddress = app.Services.GetService<ConsoleLauncher>()?.Address;
     }
 
     /// <summary>The bound address ending with "/", so protocol paths such as "v1/idiom/get" append directly.</summary>
     public Uri BaseAddress { get; }
+
+    /// <summary>The operators' console's bound address ending with "/", or null when it is off.</summary>
+    public Uri? ConsoleAddress { get; }
 
     public async Task StopAsync()
     {
