@@ -2,6 +2,9 @@ using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.Authorization;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.Extensions.WebEncoders;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
 
 namespace StarGame.Server;
 
@@ -32,6 +35,8 @@ internal static class OperatorConsoleApp
         builder.Services.AddSingleton(services.Time);
         // Keys live in memory: a restart ends the sessions, and no key material is written to disk.
         builder.Services.AddDataProtection().UseEphemeralDataProtectionProvider();
+        // Chinese text as it is, not as numeric character references.
+        builder.Services.Configure<WebEncoderOptions>(encoders => encoders.TextEncoderSettings = new TextEncoderSettings(UnicodeRanges.All));
         builder.Services.AddRazorPages(pages => pages.RootDirectory = "/OperatorConsole/Pages");
         builder.Services.AddAntiforgery(antiforgery =>
         {

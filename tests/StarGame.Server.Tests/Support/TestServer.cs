@@ -18,6 +18,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock { get; }
 
+    /// <summary>The operators' console, when the options turned it on.</summary>
+    public Uri? ConsoleAddress => server.ConsoleAddress;
+
     public static Task<TestServer> StartSqliteAsync(bool testMode = true, Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
         var folder = new TempFolder();
