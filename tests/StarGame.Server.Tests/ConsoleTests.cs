@@ -158,4 +158,32 @@ public sealed class ConsoleTests
         Assert.NotEqual(server.Client.BaseAddress.Port, server.ConsoleAddress!.Port);
         Assert.Null(plain.ConsoleAddress);
     }
+
+    [Fact]
+    public async Task FiveWrongPasswordsLockTheNameFor15MinutesEvenForTheRightOne()
+    {
+        using var folder = new TempFolder();
+        var (server, database) = await ConsoleCases.StartAsync(folder);
+        await using var _ = server;
+        Assert.Equal(0, await ConsoleCases.OperatorAsync(database, "add", "alice", "--role", "reviewer"));
+        using var client = new ConsoleClient(server.ConsoleAddress!);
+
+        for (var i = 0; i < LoginThrottle.MaxFailures; i++)
+        {
+            Assert.Equal(HttpStatusCode.OK, (await client.LoginAsync("alice", "wrong-password-" + i)).Status);
+        }
+
+        var whileLocked = await client.LoginAsync("alice", ConsoleCases.Password);
+        var (_, lockedPage, _) = await client.GetAsync("login");
+        server.Clock.Advance(LoginThrottle.Window);
+        var afterLock = await client.LoginAsync("alice", ConsoleCases.Password);
+        var (_, audit, _) = await client.GetAsync("audit?operator=alice");
+
+        Assert.Equal(HttpStatusCode.OK, whileLocked.Status);
+        Assert.Equal((HttpStatusCode.Redirect, "/"), afterLock);
+        Assert.Contains("登录被锁定", audit);
+        Assert.Contains("密码错误", audit);
+        Assert.DoesNotContain("wrong-password", audit, StringComparison.Ordinal);
+        Assert.DoesNotContain("wrong-password", lockedPage, StringComparison.Ordinal);
+    }
 }

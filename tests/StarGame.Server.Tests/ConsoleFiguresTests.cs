@@ -1,0 +1,63 @@
+namespace StarGame.Server.Tests;
+
+/// <summary>The console's figures against the database: queue paging and filters, and the economy's totals to the fen.</summary>
+public sealed class ConsoleFiguresTests
+{
+    [Fact]
+    public async Task TheQueuePagesOldestFirstWithoutGapsOrRepeatsAndFilters()
+    {
+        using var folder = new TempFolder();
+        await using var store = await StoreUnderTest.OpenAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
+        var clock = new ServerClock(new ManualClock(), TimeZoneInfo.Utc);
+        await ConsoleSeed.AddAsync(store.Dialect, accounts: 30, pending: 4, createdAt: clock.Now().UnixSeconds);
+        var queue = new ReviewQueue(store.Dialect, clock);
+
+        var first = await queue.PageAsync(QueueFilter.None, 0, 0, CancellationToken.None);
+        var second = await queue.PageAsync(QueueFilter.None, first.Rows[^1].Record.Id, 0, CancellationToken.None);
+        var third = await queue.PageAsync(QueueFilter.None, second.Rows[^1].Record.Id, 0, CancellationToken.None);
+        var back = await queue.PageAsync(QueueFilter.None, 0, third.Rows[0].Record.Id, CancellationToken.None);
+        var signIn = await queue.PageAsync(new QueueFilter(WithdrawKind.SignIn, null, null), 0, 0, CancellationToken.None);
+        var range = await queue.PageAsync(new QueueFilter(null, 200, 300), 0, 0, CancellationToken.None);
+
+        var ids = first.Rows.Concat(second.Rows).Concat(third.Rows).Select(row => row.Record.Id).ToList();
+        Assert.Equal((50, 50, 20), (first.Rows.Count, second.Rows.Count, third.Rows.Count));
+        Assert.Equal(ids.Order(), ids);
+        Assert.Equal(120, ids.Distinct().Count());
+        Assert.Equal((true, false, false, true), (first.HasLater, first.HasEarlier, third.HasLater, third.HasEarlier));
+        Assert.Equal(second.Rows.Select(row => row.Record.Id), back.Rows.Select(row => row.Record.Id));
+        Assert.Equal((120L, 30L * (100 + 200 + 300 + 400)), (first.MatchingCount, first.MatchingFen));
+        Assert.All(signIn.Rows, row => Assert.Equal(WithdrawKind.SignIn, row.Record.Kind));
+        Assert.Equal((30L, 30L * 200), (signIn.MatchingCount, signIn.MatchingFen));
+        Assert.All(range.Rows, row => Assert.InRange(row.Record.AmountFen, 200, 300));
+        Assert.Equal(60L, range.MatchingCount);
+    }
+
+    [Fact]
+    public async Task TheDashboardMatchesTheDatabaseToTheFenPerDayInTheServersZone()
+    {
+        using var folder = new TempFolder();
+        var database = folder.File("stargame.db");
+        await using var server = await TestServer.StartAsync(TestServer.Options(StorageProvider.Sqlite, database));
+        var zone = TimeZoneInfo.FindSystemTimeZoneById(GameServerOptions.DefaultTimeZone);
+        var first = await ReviewCases.ReviewedWithdrawalAsync(await server.NewPlayerAsync(), server.Clock);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await ReviewCases.ReviewedWithdrawalAsync(await server.NewPlayerAsync(), server.Clock);
+        await using var store = await StoreUnderTest.OpenAsync(TestServer.Options(StorageProvider.Sqlite, database));
+        var clock = new ServerClock(server.Clock, zone);
+        var desk = GameServerApp.CreateReviewDesk(TestServer.Options(StorageProvider.Sqlite, database), store.Dialect, clock,
+            Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
+        Assert.Null((await desk.ApproveAsync(first, "alice", CancellationToken.None)).Refusal);
+
+        var summary = await new EconomyReport(store.Dialect, clock, zone).SummarizeAsync(CancellationToken.None);
+        var scalar = ReviewCases.Scalar(() => new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database}"));
+
+        // Tiers 1 and 2 (0.30 + 0.50) are paid at once each day; the first day's tier 3 (1.00) is paid on approval, today.
+        Assert.Equal(await scalar("SELECT SUM(amount_fen) FROM withdraw_log WHERE status = 2"), summary.Days.Sum(day => day.PaidTotalFen));
+        Assert.Equal((80L, 180L), (summary.Days[^2].PaidFen[WithdrawKind.Level], summary.Today.PaidFen[WithdrawKind.Level]));
+        Assert.Equal((await scalar("SELECT SUM(amount_fen) FROM withdraw_log WHERE status IN (0, 1)"), 1L), (summary.PendingFen, summary.PendingCount));
+        // Test mode adds its development account on the first day.
+        Assert.Equal((await scalar("SELECT COUNT(*) FROM accounts"), 1L), (summary.Days.Sum(day => day.NewAccounts), summary.Today.NewAccounts));
+        Assert.Equal(DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(server.Clock.GetUtcNow(), zone).DateTime), summary.Today.Date);
+        Assert.Equal(EconomyReport.DayCount, summary.Days.Count);
+    }
+}
