@@ -7,29 +7,14 @@ public sealed class ConsoleFiguresTests
     public async Task TheQueuePagesOldestFirstWithoutGapsOrRepeatsAndFilters()
     {
         using var folder = new TempFolder();
-        await using var store = await StoreUnderTest.OpenAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
-        var clock = new ServerClock(new ManualClock(), TimeZoneInfo.Utc);
-        await ConsoleSeed.AddAsync(store.Dialect, accounts: 30, pending: 4, createdAt: clock.Now().UnixSeconds);
-        var queue = new ReviewQueue(store.Dialect, clock);
+        await ConsoleFigureCases.QueuePagingAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
+    }
 
-        var first = await queue.PageAsync(QueueFilter.None, 0, 0, CancellationToken.None);
-        var second = await queue.PageAsync(QueueFilter.None, first.Rows[^1].Record.Id, 0, CancellationToken.None);
-        var third = await queue.PageAsync(QueueFilter.None, second.Rows[^1].Record.Id, 0, CancellationToken.None);
-        var back = await queue.PageAsync(QueueFilter.None, 0, third.Rows[0].Record.Id, CancellationToken.None);
-        var signIn = await queue.PageAsync(new QueueFilter(WithdrawKind.SignIn, null, null), 0, 0, CancellationToken.None);
-        var range = await queue.PageAsync(new QueueFilter(null, 200, 300), 0, 0, CancellationToken.None);
-
-        var ids = first.Rows.Concat(second.Rows).Concat(third.Rows).Select(row => row.Record.Id).ToList();
-        Assert.Equal((50, 50, 20), (first.Rows.Count, second.Rows.Count, third.Rows.Count));
-        Assert.Equal(ids.Order(), ids);
-        Assert.Equal(120, ids.Distinct().Count());
-        Assert.Equal((true, false, false, true), (first.HasLater, first.HasEarlier, third.HasLater, third.HasEarlier));
-        Assert.Equal(second.Rows.Select(row => row.Record.Id), back.Rows.Select(row => row.Record.Id));
-        Assert.Equal((120L, 30L * (100 + 200 + 300 + 400)), (first.MatchingCount, first.MatchingFen));
-        Assert.All(signIn.Rows, row => Assert.Equal(WithdrawKind.SignIn, row.Record.Kind));
-        Assert.Equal((30L, 30L * 200), (signIn.MatchingCount, signIn.MatchingFen));
-        Assert.All(range.Rows, row => Assert.InRange(row.Record.AmountFen, 200, 300));
-        Assert.Equal(60L, range.MatchingCount);
+    [Fact]
+    public async Task OperatorsAndTheEconomyIncludeWhatWasSeeded()
+    {
+        using var folder = new TempFolder();
+        await ConsoleFigureCases.OperatorsAndSumsAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
     }
 
     [Fact]
