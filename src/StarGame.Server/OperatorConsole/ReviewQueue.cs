@@ -10,10 +10,12 @@ internal sealed class ReviewQueue(ISqlDialect dialect, ServerClock clock)
 {
     public const int PageSize = 50;
 
+    // The paid figures follow the account's records (index by uid); "+ 0" keeps SQLite from walking every paid record
+    // of the status index instead.
     private const string RowSelect = "SELECT w.id, w.uid, w.kind, w.tier, w.day, w.amount_fen, w.status, w.created_at, "
         + "a.created_at, a.doing, a.coin, a.day, a.video_today, a.red_today, "
-        + "(SELECT COUNT(*) FROM withdraw_log p WHERE p.uid = w.uid AND p.status = 2), "
-        + "(SELECT CAST(COALESCE(SUM(p.amount_fen), 0) AS BIGINT) FROM withdraw_log p WHERE p.uid = w.uid AND p.status = 2) "
+        + "(SELECT COUNT(*) FROM withdraw_log p WHERE p.uid = w.uid AND p.status + 0 = 2), "
+        + "(SELECT CAST(COALESCE(SUM(p.amount_fen), 0) AS BIGINT) FROM withdraw_log p WHERE p.uid = w.uid AND p.status + 0 = 2) "
         + "FROM withdraw_log w JOIN accounts a ON a.uid = w.uid ";
 
     /// <summary>The page after <paramref name="afterId"/>, or when <paramref name="beforeId"/> is above 0 the page before it.</summary>
@@ -24,8 +26,16 @@ internal sealed class ReviewQueue(ISqlDialect dialect, ServerClock clock)
         var rows = new List<QueueRow>();
         await using (var command = connection.CreateCommand())
         {
-            command.CommandText = RowSelect + Where(command, filter, "w.")
-                + (backwards ? " AND w.id < @edge ORDER BY w.id DESC" : " AND w.id > @edge ORDER BY w.id") + " LIMIT @count";
+            // Each status is its own ordered stretch of the (status, id) index: a page takes the next ids of each and
+            // keeps the first of both, so no page sorts more than two pages' ids.
+            var order = backwards ? "DESC" : "";
+            var edge = backwards ? "id < @edge" : "id > @edge";
+            var filters = Filters(command, filter);
+            var ids = string.Join(" UNION ALL ", new[] { "@review", "@approved" }.Select((status, index) =>
+                $"SELECT id FROM (SELECT id FROM withdraw_log WHERE status = {status} AND {edge}{filters} ORDER BY id {order} LIMIT @count) AS s{index}"));
+            command.CommandText = RowSelect + $"WHERE w.id IN ({ids}) ORDER BY w.id {order} LIMIT @count";
+            SqlParameters.Add(command, "@review", (long)WithdrawStatus.InReview);
+            SqlParameters.Add(command, "@approved", (long)WithdrawStatus.Approved);
             SqlParameters.Add(command, "@edge", backwards ? beforeId : afterId);
             SqlParameters.Add(command, "@count", (long)PageSize + 1);
             var today = clock.Now().Day;
@@ -54,33 +64,34 @@ internal sealed class ReviewQueue(ISqlDialect dialect, ServerClock clock)
     private static async Task<(long Count, long Fen)> MatchingAsync(DbConnection connection, QueueFilter filter, CancellationToken cancellation)
     {
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*), CAST(COALESCE(SUM(amount_fen), 0) AS BIGINT) FROM withdraw_log " + Where(command, filter, "");
+        command.CommandText = "SELECT COUNT(*), CAST(COALESCE(SUM(amount_fen), 0) AS BIGINT) FROM withdraw_log WHERE status IN (@review, @approved)"
+            + Filters(command, filter);
+        SqlParameters.Add(command, "@review", (long)WithdrawStatus.InReview);
+        SqlParameters.Add(command, "@approved", (long)WithdrawStatus.Approved);
         await using var reader = await command.ExecuteReaderAsync(cancellation);
         await reader.ReadAsync(cancellation);
         return (reader.GetInt64(0), reader.GetInt64(1));
     }
 
-    /// <summary>The filter as a WHERE clause of parameters only; <paramref name="prefix"/> is the table's alias.</summary>
-    private static string Where(DbCommand command, QueueFilter filter, string prefix)
+    /// <summary>The filter as " AND ..." conditions on parameters only.</summary>
+    private static string Filters(DbCommand command, QueueFilter filter)
     {
-        var where = $"WHERE {prefix}status IN (@review, @approved)";
-        SqlParameters.Add(command, "@review", (long)WithdrawStatus.InReview);
-        SqlParameters.Add(command, "@approved", (long)WithdrawStatus.Approved);
+        var where = "";
         if (filter.Kind is { } kind)
         {
-            where += $" AND {prefix}kind = @kind";
+            where += $" AND kind = @kind";
             SqlParameters.Add(command, "@kind", (long)kind);
         }
 
         if (filter.MinFen is { } min)
         {
-            where += $" AND {prefix}amount_fen >= @min";
+            where += $" AND amount_fen >= @min";
             SqlParameters.Add(command, "@min", min);
         }
 
         if (filter.MaxFen is { } max)
         {
-            where += $" AND {prefix}amount_fen <= @max";
+            where += $" AND amount_fen <= @max";
             SqlParameters.Add(command, "@max", max);
         }
 
