@@ -7,6 +7,7 @@ namespace StarGame.Server;
 /// <summary>
 /// Sums the economy per server day in the configured zone, in the database, to the fen. A withdrawal counts as paid
 /// on the day its payment was recorded (the review's move to paid, else its creation when it was paid at once).
+/// The sums over records read the status-and-time index alone.
 /// </summary>
 internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, TimeZoneInfo zone)
 {
@@ -18,8 +19,6 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
 
     public string ZoneName => zone.Id;
 
-    private const string PaidAt = "COALESCE(r.at, w.created_at)";
-
     public async Task<EconomySummary> SummarizeAsync(CancellationToken cancellation)
     {
         var today = DateOnly.FromDayNumber(clock.Now().Day);
@@ -28,11 +27,11 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
         await using var connection = await dialect.OpenAsync(cancellation);
 
         var paid = dates.Select(_ => Kinds.ToDictionary(kind => kind, _ => 0L)).ToList();
-        await ReadBucketsAsync(connection, bounds, PaidAt,
-            $"SELECT w.kind, {{bucket}}, CAST(SUM(w.amount_fen) AS BIGINT) FROM withdraw_log w "
-            + $"LEFT JOIN withdraw_review r ON r.withdraw_id = w.id AND r.to_status = {WithdrawStatus.Paid} "
-            + $"WHERE w.status = {WithdrawStatus.Paid} AND {PaidAt} >= @b0 AND {PaidAt} < @end GROUP BY 1, 2",
-            (key, bucket, value) => paid[bucket][(WithdrawKind)key] += value, cancellation);
+        await ReadBucketsAsync(connection, bounds, "created_at",
+            $"SELECT kind, {{bucket}}, CAST(SUM(amount_fen) AS BIGINT) FROM withdraw_log "
+            + $"WHERE status = {WithdrawStatus.Paid} AND created_at >= @b0 AND created_at < @end GROUP BY 1, 2",
+            (kind, bucket, fen) => paid[bucket][(WithdrawKind)kind] += fen, cancellation);
+        await MoveReviewedPaymentsAsync(connection, bounds, paid, cancellation);
 
         var newAccounts = new long[DayCount];
         await ReadBucketsAsync(connection, bounds, "created_at",
@@ -51,6 +50,46 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
 
         var days = dates.Select((date, index) => new EconomyDay(date, paid[index], newAccounts[index], refusals[index])).ToList();
         return new EconomySummary(days, pendingCount, pendingFen, active);
+    }
+
+    /// <summary>
+    /// A reviewed withdrawal was paid when the review recorded it, not when it was asked for: each one paid within the
+    /// days moves from its creation's day (when that is within them too) to its payment's.
+    /// </summary>
+    private static async Task MoveReviewedPaymentsAsync(DbConnection connection, IReadOnlyList<long> bounds, List<Dictionary<WithdrawKind, long>> paid,
+        CancellationToken cancellation)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT w.kind, w.created_at, r.at, w.amount_fen FROM withdraw_review r JOIN withdraw_log w ON w.id = r.withdraw_id "
+            + $"WHERE r.to_status = {WithdrawStatus.Paid} AND r.at >= @b0 AND r.at < @end AND w.status = {WithdrawStatus.Paid}";
+        SqlParameters.Add(command, "@b0", bounds[0]);
+        SqlParameters.Add(command, "@end", bounds[^1]);
+        await using var reader = await command.ExecuteReaderAsync(cancellation);
+        while (await reader.ReadAsync(cancellation))
+        {
+            var kind = (WithdrawKind)reader.GetInt64(0);
+            var fen = reader.GetInt64(3);
+            if (DayIndex(bounds, reader.GetInt64(1)) is { } asked)
+            {
+                paid[asked][kind] -= fen;
+            }
+
+            paid[DayIndex(bounds, reader.GetInt64(2))!.Value][kind] += fen;
+        }
+    }
+
+    /// <summary>Which of the days <paramref name="unixSeconds"/> falls on, or null before the first.</summary>
+    private static int? DayIndex(IReadOnlyList<long> bounds, long unixSeconds)
+    {
+        for (var i = bounds.Count - 2; i >= 0; i--)
+        {
+            if (unixSeconds >= bounds[i])
+            {
+                return i;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Unix seconds of the day's first moment in the zone (the first valid one where a clock change skips midnight).</summary>

@@ -7,12 +7,14 @@ internal static class SchemaScript
 {
     /// <summary>
     /// A record is unique per account, kind, tier and day while it stands (status 0 or above); a rejected or failed
-    /// one steps aside, so the tier it released can be withdrawn again.
+    /// one steps aside, so the tier it released can be withdrawn again. The console sums by status and time from the
+    /// index that holds kind and amount too, without reading the records.
     /// </summary>
     public const string WithdrawLogIndexes = """
         CREATE INDEX IF NOT EXISTS withdraw_log_by_account ON withdraw_log (uid, id);
         CREATE UNIQUE INDEX IF NOT EXISTS withdraw_log_standing ON withdraw_log (uid, kind, tier, day) WHERE status >= 0;
         CREATE INDEX IF NOT EXISTS withdraw_log_by_status ON withdraw_log (status, id);
+        CREATE INDEX IF NOT EXISTS withdraw_log_by_status_time ON withdraw_log (status, created_at, kind, amount_fen);
         """;
 
     public static string Build(string identityKey, string integerType)
@@ -38,6 +40,7 @@ internal static class SchemaScript
                 at {integerType} NOT NULL
             );
             CREATE INDEX IF NOT EXISTS withdraw_review_by_withdrawal ON withdraw_review (withdraw_id, id);
+            CREATE INDEX IF NOT EXISTS withdraw_review_by_status_time ON withdraw_review (to_status, at);
             CREATE TABLE IF NOT EXISTS payout_payments (
                 id {identityKey},
                 withdraw_id {integerType} NOT NULL UNIQUE,
