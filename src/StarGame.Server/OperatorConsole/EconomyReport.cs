@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Globalization;
-using System.Text;
 
 namespace StarGame.Server;
 
@@ -26,22 +25,32 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
         var bounds = dates.Append(today.AddDays(1)).Select(StartOf).ToList();
         await using var connection = await dialect.OpenAsync(cancellation);
 
+        var paidSums = string.Join(", ", Kinds.Select(kind => $"CAST(COALESCE(SUM(CASE WHEN kind = {(int)kind} THEN amount_fen ELSE 0 END), 0) AS BIGINT)"));
         var paid = dates.Select(_ => Kinds.ToDictionary(kind => kind, _ => 0L)).ToList();
-        await ReadBucketsAsync(connection, bounds, "created_at",
-            $"SELECT kind, {{bucket}}, CAST(SUM(amount_fen) AS BIGINT) FROM withdraw_log "
-            + $"WHERE status = {WithdrawStatus.Paid} AND created_at >= @b0 AND created_at < @end GROUP BY 1, 2",
-            (kind, bucket, fen) => paid[bucket][(WithdrawKind)kind] += fen, cancellation);
+        await PerDayAsync(connection, bounds, $"SELECT {paidSums} FROM withdraw_log WHERE status = {WithdrawStatus.Paid} AND created_at >= @from AND created_at < @to",
+            (day, reader) =>
+            {
+                for (var i = 0; i < Kinds.Count; i++)
+                {
+                    paid[day][Kinds[i]] = reader.GetInt64(i);
+                }
+            }, cancellation);
         await MoveReviewedPaymentsAsync(connection, bounds, paid, cancellation);
 
         var newAccounts = new long[DayCount];
-        await ReadBucketsAsync(connection, bounds, "created_at",
-            "SELECT 0, {bucket}, COUNT(*) FROM accounts WHERE created_at >= @b0 AND created_at < @end GROUP BY 2",
-            (_, bucket, value) => newAccounts[bucket] += value, cancellation);
+        await PerDayAsync(connection, bounds, "SELECT COUNT(*) FROM accounts WHERE created_at >= @from AND created_at < @to",
+            (day, reader) => newAccounts[day] = reader.GetInt64(0), cancellation);
 
+        var refusalCounts = string.Join(", ", RefusalCodes.Select(code => $"CAST(COALESCE(SUM(CASE WHEN to_status = {code} THEN 1 ELSE 0 END), 0) AS BIGINT)"));
         var refusals = dates.Select(_ => RefusalCodes.ToDictionary(code => code, _ => 0L)).ToList();
-        await ReadBucketsAsync(connection, bounds, "at",
-            "SELECT to_status, {bucket}, COUNT(*) FROM withdraw_review WHERE to_status < 0 AND at >= @b0 AND at < @end GROUP BY 1, 2",
-            (code, bucket, value) => refusals[bucket][(int)code] = refusals[bucket].GetValueOrDefault((int)code) + value, cancellation);
+        await PerDayAsync(connection, bounds, $"SELECT {refusalCounts} FROM withdraw_review WHERE to_status < 0 AND at >= @from AND at < @to",
+            (day, reader) =>
+            {
+                for (var i = 0; i < RefusalCodes.Count; i++)
+                {
+                    refusals[day][RefusalCodes[i]] = reader.GetInt64(i);
+                }
+            }, cancellation);
 
         var (pendingCount, pendingFen) = await PairAsync(connection,
             $"SELECT COUNT(*), CAST(COALESCE(SUM(amount_fen), 0) AS BIGINT) FROM withdraw_log WHERE status IN ({WithdrawStatus.InReview}, {WithdrawStatus.Approved})",
@@ -61,9 +70,9 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
     {
         await using var command = connection.CreateCommand();
         command.CommandText = "SELECT w.kind, w.created_at, r.at, w.amount_fen FROM withdraw_review r JOIN withdraw_log w ON w.id = r.withdraw_id "
-            + $"WHERE r.to_status = {WithdrawStatus.Paid} AND r.at >= @b0 AND r.at < @end AND w.status = {WithdrawStatus.Paid}";
-        SqlParameters.Add(command, "@b0", bounds[0]);
-        SqlParameters.Add(command, "@end", bounds[^1]);
+            + $"WHERE r.to_status = {WithdrawStatus.Paid} AND r.at >= @from AND r.at < @to AND w.status = {WithdrawStatus.Paid}";
+        SqlParameters.Add(command, "@from", bounds[0]);
+        SqlParameters.Add(command, "@to", bounds[^1]);
         await using var reader = await command.ExecuteReaderAsync(cancellation);
         while (await reader.ReadAsync(cancellation))
         {
@@ -105,32 +114,23 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
     }
 
     /// <summary>
-    /// Runs <paramref name="sql"/>, whose "{bucket}" becomes the day index of <paramref name="time"/> among
-    /// <paramref name="bounds"/> (parameters @b0.. and @end), and hands each (key, day index, value) row on.
+    /// Runs <paramref name="sql"/> once per day with @from and @to its bounds: each day is one stretch of a time
+    /// index, read in order, with nothing to sort.
     /// </summary>
-    private static async Task ReadBucketsAsync(DbConnection connection, IReadOnlyList<long> bounds, string time, string sql,
-        Action<long, int, long> add, CancellationToken cancellation)
+    private static async Task PerDayAsync(DbConnection connection, IReadOnlyList<long> bounds, string sql, Action<int, DbDataReader> read,
+        CancellationToken cancellation)
     {
-        await using var command = connection.CreateCommand();
-        var bucket = new StringBuilder("CASE");
-        for (var i = 1; i < bounds.Count - 1; i++)
+        for (var day = 0; day < bounds.Count - 1; day++)
         {
-            bucket.Append(CultureInfo.InvariantCulture, $" WHEN {time} < @b{i} THEN {i - 1}");
-        }
-
-        bucket.Append(CultureInfo.InvariantCulture, $" ELSE {bounds.Count - 2} END");
-        command.CommandText = sql.Replace("{bucket}", bucket.ToString(), StringComparison.Ordinal);
-        for (var i = 0; i < bounds.Count - 1; i++)
-        {
-            SqlParameters.Add(command, "@b" + i.ToString(CultureInfo.InvariantCulture), bounds[i]);
-        }
-
-        SqlParameters.Add(command, "@end", bounds[^1]);
-        await using var reader = await command.ExecuteReaderAsync(cancellation);
-        while (await reader.ReadAsync(cancellation))
-        {
-            add(Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), (int)Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture),
-                Convert.ToInt64(reader.GetValue(2), CultureInfo.InvariantCulture));
+            await using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            SqlParameters.Add(command, "@from", bounds[day]);
+            SqlParameters.Add(command, "@to", bounds[day + 1]);
+            await using var reader = await command.ExecuteReaderAsync(cancellation);
+            if (await reader.ReadAsync(cancellation))
+            {
+                read(day, reader);
+            }
         }
     }
 

@@ -28,6 +28,7 @@ internal static class SchemaScript
                 created_at {integerType} NOT NULL,
             {stateColumns}
             );
+            CREATE INDEX IF NOT EXISTS accounts_by_created ON accounts (created_at);
             {WithdrawLogTable(identityKey, integerType)}
             {WithdrawLogIndexes}
             CREATE TABLE IF NOT EXISTS withdraw_review (
