@@ -11,6 +11,41 @@ public sealed class ConsoleFiguresTests
     }
 
     [Fact]
+    public async Task TheQueueCountsOtherAccountsSeenOnTheSameDeviceFromDigestsOnly()
+    {
+        using var folder = new TempFolder();
+        var database = folder.File("stargame.db");
+        await using var server = await TestServer.StartAsync(TestServer.Options(StorageProvider.Sqlite, database));
+        var first = await server.NewPlayerAsync();
+        var second = await server.NewPlayerAsync();
+        var elsewhere = await RegisterAsync(server.Client, new { androidId = "android-2", oaid = "", imei = 12345 });
+        var firstId = await ReviewCases.ReviewedWithdrawalAsync(first, server.Clock);
+        var elsewhereId = await ReviewCases.ReviewedWithdrawalAsync(elsewhere, server.Clock);
+        await using var store = await StoreUnderTest.OpenAsync(TestServer.Options(StorageProvider.Sqlite, database));
+        var clock = new ServerClock(server.Clock, TimeZoneInfo.Utc);
+
+        var rows = (await new ReviewQueue(store.Dialect, clock).PageAsync(QueueFilter.None, 0, 0, CancellationToken.None)).Rows;
+        var secondsView = await new PlayerLookup(store.Dialect, clock).FindAsync(second.Uid, CancellationToken.None);
+        var stored = await ReviewCases.Scalar(() => new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database}"))(
+            "SELECT COUNT(*) FROM account_devices WHERE device LIKE '%android%' OR device LIKE '%12345%'");
+
+        Assert.Equal([(firstId, 1L), (elsewhereId, 0L)], rows.Select(row => (row.Record.Id, row.SharedDeviceAccounts)));
+        Assert.Equal([first.Uid], secondsView!.SharedDevice);
+        Assert.Equal(0, stored);
+    }
+
+    private static async Task<Player> RegisterAsync(GameClient client, object deviceInfo)
+    {
+        var answer = (await client.PostAsync("v1/account/register", null, new
+        {
+            app_id = 2,
+            accountInfo = new { accountType = 1, code = Guid.NewGuid().ToString("N") },
+            deviceInfo,
+        })).Success();
+        return new Player(client, answer.Text("token"), long.Parse(answer.Text("uid"), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public async Task OperatorsAndTheEconomyIncludeWhatWasSeeded()
     {
         using var folder = new TempFolder();

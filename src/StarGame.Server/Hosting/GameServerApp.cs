@@ -106,7 +106,7 @@ internal static class GameServerApp
             ? new TestModeCodeExchange()
             : new WeChatCodeExchange(options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
         var routes = new GameRoutes(
-            new AccountOperations(accounts, codeExchange),
+            new AccountOperations(accounts, codeExchange, new DeviceLog(dialect)),
             new ProgressOperations(accounts, options.Rewards),
             new LevelWithdrawOperations(accounts),
             new CoinOperations(accounts),

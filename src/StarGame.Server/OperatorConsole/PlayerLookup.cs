@@ -4,6 +4,7 @@ namespace StarGame.Server;
 internal sealed class PlayerLookup(ISqlDialect dialect, ServerClock clock)
 {
     public const int MaxWithdrawals = 100;
+    public const int MaxSharedDevice = 50;
 
     private static readonly string SelectAccount = $"SELECT {AccountColumns.SelectList}, created_at FROM accounts WHERE uid = @uid";
 
@@ -44,6 +45,19 @@ internal sealed class PlayerLookup(ISqlDialect dialect, ServerClock clock)
             }
         }
 
-        return new PlayerView(state, createdAt, now.Day, withdrawals);
+        var shared = new List<long>();
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = SharedDevice.OtherUids;
+            SqlParameters.Add(command, "@uid", uid);
+            SqlParameters.Add(command, "@count", (long)MaxSharedDevice);
+            await using var reader = await command.ExecuteReaderAsync(cancellation);
+            while (await reader.ReadAsync(cancellation))
+            {
+                shared.Add(reader.GetInt64(0));
+            }
+        }
+
+        return new PlayerView(state, createdAt, now.Day, withdrawals, shared);
     }
 }

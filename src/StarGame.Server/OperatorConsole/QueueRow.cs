@@ -9,4 +9,5 @@ internal sealed record QueueRow(
     long PaidCount,
     long PaidFen,
     int VideoGrantsToday,
-    int RedPacketsToday);
+    int RedPacketsToday,
+    long SharedDeviceAccounts);

@@ -15,7 +15,8 @@ internal sealed class ReviewQueue(ISqlDialect dialect, ServerClock clock)
     private const string RowSelect = "SELECT w.id, w.uid, w.kind, w.tier, w.day, w.amount_fen, w.status, w.created_at, "
         + "a.created_at, a.doing, a.coin, a.day, a.video_today, a.red_today, "
         + "(SELECT COUNT(*) FROM withdraw_log p WHERE p.uid = w.uid AND p.status + 0 = 2), "
-        + "(SELECT CAST(COALESCE(SUM(p.amount_fen), 0) AS BIGINT) FROM withdraw_log p WHERE p.uid = w.uid AND p.status + 0 = 2) "
+        + "(SELECT CAST(COALESCE(SUM(p.amount_fen), 0) AS BIGINT) FROM withdraw_log p WHERE p.uid = w.uid AND p.status + 0 = 2), "
+        + $"({SharedDevice.CountOfOthers}) "
         + "FROM withdraw_log w JOIN accounts a ON a.uid = w.uid ";
 
     /// <summary>The page after <paramref name="afterId"/>, or when <paramref name="beforeId"/> is above 0 the page before it.</summary>
@@ -103,6 +104,6 @@ internal sealed class ReviewQueue(ISqlDialect dialect, ServerClock clock)
     {
         var ofToday = reader.GetInt64(11) == today;
         return new QueueRow(ReviewedWithdrawal.Read(reader), reader.GetInt64(8), (int)reader.GetInt64(9) - 1, reader.GetInt64(10),
-            reader.GetInt64(14), reader.GetInt64(15), ofToday ? (int)reader.GetInt64(12) : 0, ofToday ? (int)reader.GetInt64(13) : 0);
+            reader.GetInt64(14), reader.GetInt64(15), ofToday ? (int)reader.GetInt64(12) : 0, ofToday ? (int)reader.GetInt64(13) : 0, reader.GetInt64(16));
     }
 }

@@ -49,6 +49,13 @@ internal static class SchemaScript
                 amount_fen {integerType} NOT NULL,
                 paid_at {integerType} NOT NULL
             );
+            CREATE TABLE IF NOT EXISTS account_devices (
+                uid {integerType} NOT NULL,
+                device TEXT NOT NULL,
+                seen_at {integerType} NOT NULL,
+                PRIMARY KEY (uid, device)
+            );
+            CREATE INDEX IF NOT EXISTS account_devices_by_device ON account_devices (device, uid);
             CREATE TABLE IF NOT EXISTS operators (
                 id {identityKey},
                 name TEXT NOT NULL UNIQUE,
