@@ -3,7 +3,7 @@ namespace StarGame.Server;
 /// <summary>
 /// Fills a database with accounts and withdrawals for the console's tests and its paging benchmark: each seeded
 /// account has <c>pending</c> records waiting (tier j: kind level, sign-in, daily in turn, j × 1 yuan) and
-/// <c>paid</c> records paid before.
+/// <c>paid</c> records paid before; every five accounts share a device.
 /// </summary>
 internal static class ConsoleSeed
 {
@@ -28,6 +28,14 @@ internal static class ConsoleSeed
             SqlParameters.Add(command, "@at", createdAt);
             SqlParameters.Add(command, "@day", (long)today);
             await command.ExecuteNonQueryAsync();
+        }
+
+        // Every five accounts share a device.
+        await using (var devices = write.Command("INSERT INTO account_devices (uid, device, seen_at) "
+            + "SELECT uid, 'seed-device-' || CAST(uid / 5 AS TEXT), @at FROM accounts WHERE account_key LIKE 'seed-%'"))
+        {
+            SqlParameters.Add(devices, "@at", createdAt);
+            await devices.ExecuteNonQueryAsync();
         }
 
         await AddRecordsAsync(write, 1, paid, WithdrawStatus.Paid, createdAt, today);

@@ -29,6 +29,12 @@ public sealed class ConsoleBrowserTests
         Assert.Contains(players[0].Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), row.Text);
         browser.Screenshot("console-queue.png", folder.Path);
 
+        browser.Open($"review/{ids[1]}");
+        browser.FindText("h2", "审核");
+        browser.Screenshot("console-record.png", folder.Path);
+        browser.Open("");
+        row = browser.FindText("tr", $"#{ids[0]}");
+
         row.FindElement(By.CssSelector("input[name=confirm]")).Click();
         row.FindElement(By.CssSelector("button")).Click();
         browser.FindText("p", $"提现 #{ids[0]} 已批准并付款");
