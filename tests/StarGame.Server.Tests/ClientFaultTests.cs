@@ -1,7 +1,5 @@
-using System.Net;
 using System.Net.Http.Headers;
-using System.Net.Sockets;
-using System.Text;
+using Microsoft.Extensions.Logging;
 
 namespace StarGame.Server.Tests;
 
@@ -22,30 +20,44 @@ public sealed class ClientFaultTests
         Assert.Equal((1006, "请求内容含有无效的文字编码"), (answer.Code, answer.Msg));
     }
 
-    [Fact]
-    public async Task AnEscapedLoneSurrogateInAStringFieldIsAClientError()
+    [Theory]
+    [InlineData("""{"appId":2,"version":100,"oaid":"\ud800"}""")]
+    [InlineData("""{"\ud800":1}""")]
+    [InlineData("""{"appId":2,"accountInfo":{"\udc00x":1,"code":"a"}}""")]
+    [InlineData("""{"list":[{"k":["\ud83d"]}]}""")]
+    [InlineData("""{"appId":2,"version":100,"oaid":"\uDE00\uD83D"}""")]
+    public async Task AnEscapedLoneSurrogateAnywhereIsAClientError(string body)
     {
-        await using var server = await TestServer.StartSqliteAsync();
+        var log = new CapturedLog();
+        await using var server = await TestServer.StartSqliteAsync(adjust: options => options with { ExtraLog = log, MinimumLogLevel = LogLevel.Debug });
 
-        var answer = await server.Client.PostRawAsync("v1/ad/user", null, """{"appId":2,"version":100,"oaid":"\ud800"}""");
+        var answer = await server.Client.PostRawAsync("v1/ad/user", null, body);
 
         Assert.Equal(1006, answer.Code);
+        var line = Assert.Single(log.Lines, line => line.Category.EndsWith("OperationPipeline", StringComparison.Ordinal));
+        Assert.Equal((LogLevel.Debug, false), (line.Level, line.HasException));
     }
 
-    [Fact]
-    public async Task ABadChunkSizeIsA400WithAnEnvelope()
+    [Theory]
+    [InlineData("zz\r\n{}\r\n0\r\n\r\n")]
+    [InlineData("ffffffffffffffffff\r\n{}\r\n0\r\n\r\n")]
+    public async Task ABadChunkSizeIsA400WithAnEnvelope(string chunks)
     {
         await using var server = await TestServer.StartSqliteAsync();
-        using var tcp = new TcpClient();
-        await tcp.ConnectAsync(IPAddress.Loopback, server.Client.BaseAddress.Port);
-        var stream = tcp.GetStream();
 
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            "POST /v1/ad/user HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/json\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\n{}\r\n0\r\n\r\n"));
-        using var reader = new StreamReader(stream, Encoding.UTF8);
-        var answer = await reader.ReadToEndAsync();
+        var answer = await RawHttp.SendAsync(server.Client.BaseAddress, RawHttp.Chunked("v1/ad/user", chunks));
 
         Assert.StartsWith("HTTP/1.1 400", answer);
         Assert.Contains("\"code\":1007", answer);
+    }
+
+    [Fact]
+    public async Task AnEscapedSurrogatePairIsText()
+    {
+        await using var server = await TestServer.StartSqliteAsync();
+
+        var player = await server.Client.RegisterAsync("\ud83d\ude00-player");
+
+        Assert.Equal(0, (await player.PostAsync("v1/idiom/get")).Code);
     }
 }

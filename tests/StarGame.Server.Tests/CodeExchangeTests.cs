@@ -28,6 +28,38 @@ public sealed class CodeExchangeTests
         Assert.Equal("""{"code":"wx-code-42"}""", body);
     }
 
+    [Fact]
+    public async Task AFailingServiceIsAskedOncePerLoginUntilTheBreakerOpensThenNotUntilTheBreakHasPassed()
+    {
+        await using var exchange = await FailingExchangeService.StartAsync();
+        using var folder = new TempFolder();
+        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("db"), testMode: false) with { CodeExchangeUrl = exchange.Url };
+        await using var server = await TestServer.StartAsync(options);
+        var calls = new List<int>();
+
+        for (var login = 0; login < CodeExchangeHttp.BreakerThroughput + 2; login++)
+        {
+            var answer = await RegisterAsync(server, $"code-{login}");
+            Assert.Equal((1, "微信登录失败，请稍后重试"), (answer.Code == 0 ? 0 : 1, answer.Msg));
+            calls.Add(exchange.Calls);
+        }
+
+        server.Clock.Advance(CodeExchangeHttp.BreakDuration);
+        await RegisterAsync(server, "code-after-break");
+
+        // One call per login and no retry, until the breaker opens; then none until the break is over.
+        var throughput = CodeExchangeHttp.BreakerThroughput;
+        Assert.Equal([.. Enumerable.Range(1, throughput), throughput, throughput], calls);
+        Assert.Equal(throughput + 1, exchange.Calls);
+    }
+
+    private static Task<Envelope> RegisterAsync(TestServer server, string code) => server.Client.PostAsync("v1/account/register", null, new
+    {
+        app_id = 2,
+        accountInfo = new { accountType = 1, code },
+        deviceInfo = new { androidId = "android-1", oaid = "", imei = "" },
+    });
+
     /// <summary>A plain HTTP/1.1 service: reads the headers and exactly Content-Length bytes, answers an openid.</summary>
     private static async Task<(string Headers, string Body)> ServeOnceAsync(TcpListener listener)
     {

@@ -90,7 +90,13 @@ public sealed class ConfigurationTests
     [InlineData("Limits:RequestsPerSecondPerAddress", "many")]
     [InlineData("Storage:TimeoutSeconds", "60")]
     [InlineData("Server:TestMode", "yes")]
-    public void BadLimitSettingsAreRefusedWithTheirName(string key, string value)
+    [InlineData("Server:DrainSeconds", "-1")]
+    [InlineData("Server:DrainSeconds", "20")]
+    [InlineData("Server:TimeZone", " ")]
+    [InlineData("Limits:MaxHeaderCount", "3")]
+    [InlineData("Rewards:CoinCeiling", "0")]
+    [InlineData("Rewards:CoinCeilng", "5")]
+    public void BadSettingsAreRefusedWithTheirName(string key, string value)
     {
         Assert.False(GameServerOptions.TryFromConfiguration(Settings((key, value)), out _, out var error));
         Assert.Contains(key, error);

@@ -62,10 +62,15 @@ public sealed class HostTests
     [InlineData("Mars/Olympus_Mons", StorageProvider.Sqlite, "stargame.db", "time zone")]
     [InlineData("Asia/Shanghai", StorageProvider.Postgres, "", "ConnectionStrings:Postgres")]
     [InlineData("Asia/Shanghai", StorageProvider.Postgres, "not a connection string", "could not be opened")]
-    public async Task BadSettingsStopTheStartWithAReason(string zone, StorageProvider storage, string database, string reason)
+    [InlineData("Asia/Shanghai", StorageProvider.Sqlite, "stargame.db", "Rewards:CoinCeiling", 0L)]
+    public async Task BadSettingsStopTheStartWithAReason(string zone, StorageProvider storage, string database, string reason, long coinCeiling = 1000)
     {
         using var folder = new TempFolder();
-        var options = TestServer.Options(storage, storage == StorageProvider.Sqlite ? folder.File(database) : database) with { TimeZone = zone };
+        var options = TestServer.Options(storage, storage == StorageProvider.Sqlite ? folder.File(database) : database) with
+        {
+            TimeZone = zone,
+            Rewards = new RewardLimits { CoinCeiling = coinCeiling },
+        };
 
         var started = await GameServerHost.StartAsync(options);
 

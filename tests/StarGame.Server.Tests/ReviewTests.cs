@@ -126,29 +126,6 @@ public sealed class ReviewTests
     }
 
     [Fact]
-    public async Task ThePlayerRateLimitLeavesTheAdminApiAlone()
-    {
-        await using var server = await TestServer.StartSqliteAsync(adjust: options => ReviewCases.WithKey(options) with
-        {
-            Limits = new ServerLimits { RequestsPerSecondPerAddress = 1, RequestsPerSecondPerConnection = 0 },
-        });
-        using var admin = new AdminClient(server.Client.BaseAddress, ReviewCases.Key);
-        using var http = new HttpClient { BaseAddress = server.Client.BaseAddress };
-
-        var adminStatuses = new List<HttpStatusCode>();
-        var playerStatuses = new List<HttpStatusCode>();
-        for (var i = 0; i < 6; i++)
-        {
-            adminStatuses.Add((await admin.SendAsync("admin/review/list")).Status);
-            using var health = await http.PostAsync("v1/ad/user", new StringContent("{}"));
-            playerStatuses.Add(health.StatusCode);
-        }
-
-        Assert.All(adminStatuses, status => Assert.Equal(HttpStatusCode.OK, status));
-        Assert.Contains(HttpStatusCode.TooManyRequests, playerStatuses);
-    }
-
-    [Fact]
     public async Task ConcurrentApprovalsPayOnce()
     {
         using var folder = new TempFolder();

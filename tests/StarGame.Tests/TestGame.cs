@@ -1,21 +1,32 @@
+using System.Diagnostics;
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using StarGame.Engine;
 using StarGame.Framework;
 
 namespace StarGame.Tests;
 
-/// <summary>The whole game, headless: a world on temporary folders with a manual clock, booted like the desktop entry.</summary>
+/// <summary>
+/// The whole game, headless: a world on temporary folders, booted like the desktop entry, with a manual frame clock
+/// and a fake wall clock that each stepped frame moves on by the frame's length.
+/// </summary>
 internal sealed class TestGame
 {
     public const float Frame = 1f / 60f;
 
-    private TestGame(World world, string dataPath)
+    /// <summary>Where the wall clock of every test game starts: a fixed moment, never the machine's time.</summary>
+    public static readonly DateTimeOffset Start = new(2026, 3, 2, 9, 0, 0, TimeSpan.Zero);
+
+    private TestGame(World world, string dataPath, FakeTimeProvider clock)
     {
         World = world;
         DataPath = dataPath;
+        Clock = clock;
     }
 
     public World World { get; }
+
+    public FakeTimeProvider Clock { get; }
 
     public string DataPath { get; }
 
@@ -24,8 +35,10 @@ internal sealed class TestGame
     public static TestGame Boot(int seed = 1, string? dataPath = null, Action<World>? beforeStart = null, GameHostOptions? host = null)
     {
         dataPath ??= Directory.CreateTempSubdirectory("stargame-game-").FullName;
+        var clock = new FakeTimeProvider(Start);
         var world = new World(new WorldOptions
         {
+            Clock = clock,
             ApplicationIdentifier = "com.tessel.stargame.tests",
             Seed = seed,
             LogToConsole = false,
@@ -34,7 +47,7 @@ internal sealed class TestGame
         });
         beforeStart?.Invoke(world);
         GameBootstrap.Start(world, host);
-        return new TestGame(world, dataPath);
+        return new TestGame(world, dataPath, clock);
     }
 
     /// <summary>Boots the game with the server client pointed at <paramref name="serverUrl"/> before its first request.</summary>
@@ -47,7 +60,13 @@ internal sealed class TestGame
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
+        for (int i = 0; i < frames; i++) StepOne();
+    }
+
+    private void StepOne()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(Frame));
+        World.Step(Frame);
     }
 
     /// <summary>Steps frames for about <paramref name="seconds"/> of time.</summary>
@@ -59,7 +78,7 @@ internal sealed class TestGame
         for (int i = 0; i < maxSeconds / Frame; i++)
         {
             if (condition()) return true;
-            World.Step(Frame);
+            StepOne();
         }
         return condition();
     }
@@ -70,11 +89,11 @@ internal sealed class TestGame
     /// </summary>
     public bool RunUntilAnswered(Func<bool> condition, double maxRealSeconds = 10)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(maxRealSeconds);
+        long started = Stopwatch.GetTimestamp();
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) return false;
-            World.Step(Frame);
+            if (Stopwatch.GetElapsedTime(started).TotalSeconds > maxRealSeconds) return false;
+            StepOne();
             Thread.Sleep(1);
         }
         return true;

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -27,7 +28,7 @@ internal sealed class BareEnvelopeServer : IAsyncDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         var app = builder.Build();
-        app.MapPost("/v1/idiom/get", context =>
+        app.MapPost("/" + OperationPaths.GameData, context =>
         {
             context.Response.ContentType = "application/json; charset=utf-8";
             context.Response.ContentLength = envelope.Length;

@@ -1,6 +1,5 @@
 using StarGame.Server;
-using System.Text;
-using System.Text.Json;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -21,7 +20,7 @@ internal sealed class GameServerTarget : IAsyncDisposable
         this.startBalances = startBalances;
         Name = name;
         GameData = gameData;
-        var gameDataUrl = new Uri(server.BaseAddress, "v1/idiom/get");
+        var gameDataUrl = new Uri(server.BaseAddress, OperationPaths.GameData);
         ReadTarget = new LoadTarget(name, _ => new ReadScript(gameDataUrl, tokens[0]));
         WriteTarget = new LoadTarget(name, i => new RedPacketScript(server.BaseAddress, tokens[i % Accounts], ledger));
     }
@@ -48,26 +47,15 @@ internal sealed class GameServerTarget : IAsyncDisposable
             return (null, started.Error);
         }
 
-        using var http = new HttpClient { BaseAddress = server.BaseAddress };
-        var tokens = new string[Accounts];
-        var balances = new Dictionary<string, long>();
-        for (var i = 0; i < Accounts; i++)
+        var (tokens, balances, error) = await LoadAccounts.RegisterAsync(server.BaseAddress, Accounts);
+        if (error.Length > 0)
         {
-            var code = "load-run-" + Guid.NewGuid().ToString("N");
-            using var answer = JsonDocument.Parse(await PostAsync(http, "v1/account/register", null,
-                $$$"""{"appId":2,"version":100,"app_id":2,"accountInfo":{"accountType":1,"code":"{{{code}}}"},"deviceInfo":{"androidId":"","oaid":"","imei":""}}"""));
-            if (answer.RootElement.GetProperty("code").GetInt32() != 0)
-            {
-                await server.StopAsync();
-                return (null, "register failed: " + answer.RootElement.GetRawText());
-            }
-
-            tokens[i] = answer.RootElement.GetProperty("data").GetProperty("token").GetString()!;
-            using var gold = JsonDocument.Parse(await PostAsync(http, "v1/gold/get", tokens[i], """{"appId":2,"version":100}"""));
-            balances[tokens[i]] = gold.RootElement.GetProperty("data").GetProperty("gold").GetInt64();
+            await server.StopAsync();
+            return (null, error);
         }
 
-        var gameData = await PostAsync(http, "v1/idiom/get", tokens[0], """{"appId":2,"version":100}""");
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        var gameData = await LoadAccounts.PostAsync(http, OperationPaths.GameData, tokens[0], """{"appId":2,"version":100}""");
         return (new GameServerTarget(name, server, tokens, balances, gameData), "");
     }
 
@@ -75,11 +63,4 @@ internal sealed class GameServerTarget : IAsyncDisposable
     public Task<int> CountBalanceMismatchesAsync() => ledger.CountMismatchesAsync(server.BaseAddress, tokens, startBalances);
 
     public ValueTask DisposeAsync() => server.DisposeAsync();
-
-    private static async Task<byte[]> PostAsync(HttpClient http, string path, string? token, string body)
-    {
-        using var request = LoadRequests.Post(new Uri(http.BaseAddress!, path), token, Encoding.UTF8.GetBytes(body));
-        using var response = await http.SendAsync(request);
-        return await response.Content.ReadAsByteArrayAsync();
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -93,7 +94,7 @@ internal static class IdleConnectionCheck
     private static async Task<bool> ServesAsync(Uri baseAddress, string token, TimeSpan limit)
     {
         using var http = new HttpClient { Timeout = limit };
-        var url = new Uri(baseAddress, "v1/idiom/get");
+        var url = new Uri(baseAddress, OperationPaths.GameData);
         try
         {
             using var request = LoadRequests.Post(url, token, LoadRequests.BaseBody);

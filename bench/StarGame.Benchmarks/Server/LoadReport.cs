@@ -1,4 +1,5 @@
 using System.Globalization;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -13,7 +14,7 @@ internal static class LoadReport
     {
         var bare = reads[0];
         Console.WriteLine();
-        Console.WriteLine("Reads: POST v1/idiom/get, one account");
+        Console.WriteLine($"Reads: POST {OperationPaths.GameData}, one account");
         Header();
         foreach (var result in reads)
         {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -12,8 +13,8 @@ internal sealed class RedPacketScript(Uri baseAddress, string token, RedPacketLe
 {
     private static readonly int[] SlotCoins = [188, 288, 388, 488, 666];
 
-    private readonly Uri setUrl = new(baseAddress, "v1/gold/redPackage");
-    private readonly Uri claimUrl = new(baseAddress, "v1/gold/drawRedPackage");
+    private readonly Uri setUrl = new(baseAddress, OperationPaths.RedPacketSet);
+    private readonly Uri claimUrl = new(baseAddress, OperationPaths.RedPacketClaim);
     private readonly Queue<int> unclaimed = new();
     private int claiming;
 

@@ -1,5 +1,6 @@
 using StarGame.Server;
 using System.Globalization;
+using StarGame.Protocol;
 
 namespace StarGame.Benchmarks;
 
@@ -62,7 +63,7 @@ public static class ServerLoadRun
             }
 
             Console.WriteLine($"Read answer: {sqlite.GameData.Length} bytes (the bare endpoint answers the same bytes)");
-            var bareTarget = new LoadTarget("bare ASP.NET Core", _ => new ReadScript(new Uri(bare.BaseAddress, "v1/idiom/get"), sqlite.Token));
+            var bareTarget = new LoadTarget("bare ASP.NET Core", _ => new ReadScript(new Uri(bare.BaseAddress, OperationPaths.GameData), sqlite.Token));
             var reads = await MeasureAsync([bareTarget, .. gameServers.Select(server => server.ReadTarget)], settings, _ => Task.FromResult(0));
             var writes = await MeasureAsync([.. gameServers.Select(server => server.WriteTarget)], settings,
                 index => gameServers[index].CountBalanceMismatchesAsync());

@@ -15,6 +15,7 @@ internal sealed class AudioMailbox
     private readonly List<(LogType Type, string Message)> publishing = [];
     private List<AudioCommand> posted = [];
     private int lastHandle;
+    private long passes;
     private bool closed;
 
     /// <summary>A new handle that plays from now on as far as the game can tell; 0 once closed.</summary>
@@ -87,6 +88,39 @@ internal sealed class AudioMailbox
             if (!closed && posted.Count == 0) Monitor.Wait(gate, milliseconds);
             (posted, taken) = (taken, posted);
             return !closed;
+        }
+    }
+
+    /// <summary>Audio thread: one pass is done (the commands it took applied, the streams fed, what ended released).</summary>
+    public void PassDone()
+    {
+        lock (gate)
+        {
+            passes++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits until the audio thread has made <paramref name="count"/> whole passes that began after this call, so
+    /// everything posted before it has been applied and reported; false when that took longer than
+    /// <paramref name="patience"/> or the thread has stopped.
+    /// </summary>
+    public bool WaitForPasses(int count, TimeSpan patience)
+    {
+        long deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
+        lock (gate)
+        {
+            // The pass under way may have taken its commands before this call: it does not count.
+            long target = passes + count + 1;
+            while (passes < target)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (closed || left <= 0) return false;
+                // Passes keep their own pace (the thread wakes every few milliseconds), so a pass stands for time.
+                Monitor.Wait(gate, (int)left);
+            }
+            return true;
         }
     }
 

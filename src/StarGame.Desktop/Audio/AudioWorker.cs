@@ -65,6 +65,7 @@ internal sealed class AudioWorker
             {
                 ReportFailure(e);
             }
+            mailbox.PassDone();
         }
         try
         {

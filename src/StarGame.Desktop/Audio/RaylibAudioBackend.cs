@@ -50,6 +50,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Writes what the audio thread had to report; the streams are fed there.</summary>
     public void Update() => mailbox.PublishReports(log);
 
+    /// <summary>Waits for <paramref name="passes"/> whole passes of the audio thread, then writes what it reported;
+    /// tests use it instead of waiting for time to pass.</summary>
+    internal bool Settle(int passes, TimeSpan patience)
+    {
+        bool settled = mailbox.WaitForPasses(passes, patience);
+        Update();
+        return settled;
+    }
+
     public void Dispose()
     {
         if (disposed) return;

@@ -16,7 +16,7 @@ public sealed class DesktopSession : IDisposable
         fonts = FontSet.Load(world.Log, pixelsPerUnit: FramebufferScale.PixelsPer(Letterbox.Fit(window.Size, world.DesignSize).Scale));
         renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         Loop = new DesktopLoop(world, window, renderer, () => fonts.TextureBytes);
-        if (!MouseButtonHook.TryInstall(out string error)) world.Log.Log(error + "; clicks shorter than a frame may be missed");
+        MouseButtonHook.InstallOrReport(world.Log);
     }
 
     public DesktopLoop Loop { get; }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using StarGame.Engine;
 
 namespace StarGame.Desktop;
 
@@ -7,35 +8,46 @@ namespace StarGame.Desktop;
 /// Queues every left-button change the window system reports, in order. Raylib keeps only the button's state per
 /// frame, so a press and release inside one frame (a quick touchpad tap) would vanish; this chains a callback in
 /// front of raylib's own on the GLFW window that raylib links in. Linux only, where the library keeps its full
-/// symbol table; elsewhere <see cref="TryInstall"/> fails and input falls back to the per-frame state.
+/// symbol table; elsewhere <see cref="TryInstall"/> fails and input falls back to the per-frame state
+/// (docs/decisions/mouse-button-hook.md).
 /// </summary>
 internal static unsafe class MouseButtonHook
 {
     private const int LeftButton = 0;
     private const int Press = 1;
-    private static readonly string[] Symbols = ["GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
     private static readonly Queue<bool> changes = new();
     private static delegate* unmanaged<IntPtr, int, int, int, void> previous;
+    private static bool reported;
 
     public static bool IsInstalled { get; private set; }
 
-    /// <summary>Hooks the current window once; false with the reason when the library cannot be hooked.</summary>
-    public static bool TryInstall(out string error)
+    /// <summary>
+    /// The start-up self-check: hooks the current window, or logs once per process why it cannot, in words that
+    /// name what is missing. Input then falls back to the per-frame button state.
+    /// </summary>
+    public static void InstallOrReport(EngineLog log)
+    {
+        if (TryInstall(out string error) || reported) return;
+        reported = true;
+        log.Warning($"Mouse button hook not installed: {error}; clicks shorter than a frame may be missed");
+    }
+
+    /// <summary>Hooks the current window once; false with the exact reason when the library cannot be hooked.</summary>
+    private static bool TryInstall(out string error)
     {
         error = string.Empty;
         if (IsInstalled) return true;
-        if (!OperatingSystem.IsLinux()) return Fail("mouse button hook: only available on Linux", out error);
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, Symbols[0], out var exported))
-            return Fail("mouse button hook: raylib not found", out error);
+        if (!OperatingSystem.IsLinux()) return Fail($"it needs Linux, this is {RuntimeInformation.OSDescription}", out error);
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
+            return Fail("raylib's native library could not be loaded", out error);
+        if (!NativeLibrary.TryGetExport(library, RaylibSymbols.Anchor, out var exported))
+            return Fail($"raylib exports no {RaylibSymbols.Anchor}", out error);
         if (!TryLoadedFile(exported, out string path, out IntPtr loadBase))
-            return Fail("mouse button hook: raylib's file not found", out error);
-        var values = ReadSymbols(path);
-        if (!values.TryGetValue(Symbols[0], out ulong anchor) || (ulong)(exported - loadBase) != anchor
-            || !values.TryGetValue(Symbols[1], out ulong current) || !values.TryGetValue(Symbols[2], out ulong setCallback))
-            return Fail("mouse button hook: raylib's symbols do not match", out error);
+            return Fail($"dladdr names no file for raylib's {RaylibSymbols.Anchor}", out error);
+        error = RaylibSymbols.Locate(path, (ulong)(exported - loadBase), out ulong current, out ulong setCallback);
+        if (error.Length > 0) return false;
         var window = ((delegate* unmanaged<IntPtr>)(loadBase + (nint)current))();
-        if (window == IntPtr.Zero) return Fail("mouse button hook: no window", out error);
+        if (window == IntPtr.Zero) return Fail("GLFW has no current window (checked before the window opened?)", out error);
         var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)(loadBase + (nint)setCallback);
         previous = set(window, &OnMouseButton);
         IsInstalled = true;
@@ -50,22 +62,6 @@ internal static unsafe class MouseButtonHook
     {
         if (button == LeftButton) changes.Enqueue(action == Press);
         if (previous != null) previous(window, button, action, mods);
-    }
-
-    private static Dictionary<string, ulong> ReadSymbols(string path)
-    {
-        try
-        {
-            return ElfSymbolTable.Find(File.ReadAllBytes(path), Symbols);
-        }
-        catch (IOException)
-        {
-            return [];
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return [];
-        }
     }
 
     private static bool TryLoadedFile(IntPtr address, out string path, out IntPtr loadBase)

@@ -10,7 +10,8 @@ namespace StarGame.Desktop;
 /// </summary>
 public sealed class DesktopImageDownloader : IImageDownloader
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { MaxAutomaticRedirections = 3 })
+    // Connections are renewed every two minutes, so a host that moved is found without a restart.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { MaxAutomaticRedirections = 3, PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

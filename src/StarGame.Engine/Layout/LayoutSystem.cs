@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace StarGame.Engine;
 
-/// <summary>The enabled layout controllers of one world, applied on <see cref="World.LateFrame"/> every frame.</summary>
+/// <summary>The enabled layout controllers of one world, applied every frame in the <see cref="FramePhase.Layout"/> phase.</summary>
 internal sealed class LayoutSystem
 {
     private static readonly ConditionalWeakTable<World, LayoutSystem> Systems = new();
@@ -15,7 +15,7 @@ internal sealed class LayoutSystem
     private LayoutSystem(World world)
     {
         this.world = world;
-        world.LateFrame += RunFrame;
+        world.Phases.Add(FramePhase.Layout, RunFrame);
     }
 
     public static LayoutSystem For(World world) => Systems.GetValue(world, static w => new LayoutSystem(w));
@@ -29,7 +29,7 @@ internal sealed class LayoutSystem
 
     public void Unregister(LayoutController controller) => controllers.Remove(controller);
 
-    private void RunFrame(World _)
+    private void RunFrame()
     {
         if (orderDirty || orderedHierarchyVersion != world.HierarchyVersion)
         {

@@ -5,8 +5,8 @@ namespace StarGame.Engine;
 
 /// <summary>
 /// One running game: the scene, the frame clock, input, timed steps, tweens, resources and preferences.
-/// <see cref="Step"/> advances one frame: input, Start/Update, timed steps, tweens, layout, end-of-frame destruction,
-/// then the draw list for the backend. The most recently created world is <see cref="Current"/>.
+/// <see cref="Step"/> advances one frame through the <see cref="FramePhase"/>s in their order.
+/// The most recently created world is <see cref="Current"/>.
 /// </summary>
 public sealed class World
 {
@@ -28,6 +28,7 @@ public sealed class World
         App = new AppInfo(options.ApplicationIdentifier, options.Version, options.PersistentDataPath ?? AppInfo.DefaultDataPath(options.ApplicationIdentifier), options.IsEditor);
         Log = new EngineLog { WriteToConsole = options.LogToConsole };
         Time = new GameTime();
+        Clock = options.Clock;
         Coroutines = new CoroutineScheduler(this);
         Input = new InputState();
         Screen = new ScreenInfo { Width = (int)DesignSize.X, Height = (int)DesignSize.Y };
@@ -36,6 +37,14 @@ public sealed class World
         DrawList = new DrawList();
         EventSystem = new EventSystem(this);
         Focus = new FocusNavigator(this);
+        Phases = new FramePhases(Log);
+        Phases.Add(FramePhase.Input, EventSystem.Process);
+        Phases.Add(FramePhase.Input, Focus.Process);
+        Phases.Add(FramePhase.Start, RunStarts);
+        Phases.Add(FramePhase.Update, RunUpdates);
+        Phases.Add(FramePhase.Coroutines, Coroutines.Step);
+        Phases.Add(FramePhase.Destroy, FlushDestroyed);
+        Phases.Add(FramePhase.DrawList, () => DrawList.Build(this));
         current = this;
     }
 
@@ -51,6 +60,9 @@ public sealed class World
     public AppInfo App { get; }
     public EngineLog Log { get; }
     public GameTime Time { get; }
+
+    /// <summary>The wall clock: calendar dates, cooling spans and time stamps read it, never <see cref="DateTime.Now"/>.</summary>
+    public TimeProvider Clock { get; }
     public CoroutineScheduler Coroutines { get; }
     public InputState Input { get; }
     public ScreenInfo Screen { get; }
@@ -59,6 +71,9 @@ public sealed class World
     public DrawList DrawList { get; }
     public EventSystem EventSystem { get; }
     public FocusNavigator Focus { get; }
+
+    /// <summary>The frame's phases; the tween facility and the layout pass add their work to theirs on first use.</summary>
+    public FramePhases Phases { get; }
 
     /// <summary>The bridge to the host application; the desktop entry installs its stand-ins.</summary>
     public IJavaBridge JavaBridge { get; set; } = new NullJavaBridge();
@@ -78,9 +93,6 @@ public sealed class World
         return false;
     }
 
-    /// <summary>Extra per-frame work registered by other layers (the tween facility, the layout pass), run after timed steps.</summary>
-    public event Action<World>? LateFrame;
-
     /// <summary>Raised after the scene has been drawn into <see cref="DrawList"/>.</summary>
     public event Action<World>? FrameEnded;
 
@@ -93,21 +105,7 @@ public sealed class World
     {
         current = this;
         Time.Advance(unscaledDeltaSeconds);
-        EventSystem.Process();
-        Focus.Process();
-        RunStarts();
-        RunUpdates();
-        Coroutines.Step();
-        try
-        {
-            LateFrame?.Invoke(this);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-        FlushDestroyed();
-        DrawList.Build(this);
+        Phases.Run();
         Input.EndFrame();
         FrameEnded?.Invoke(this);
     }

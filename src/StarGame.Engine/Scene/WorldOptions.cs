@@ -21,4 +21,7 @@ public sealed record WorldOptions
     public bool IsEditor { get; init; }
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The wall clock every game read of the date and time goes through; tests pass a fake one.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

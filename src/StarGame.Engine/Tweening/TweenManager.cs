@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace StarGame.Engine;
 
 /// <summary>
-/// The tweens of one world, advanced once per frame on <see cref="World.LateFrame"/> (after the timed steps).
+/// The tweens of one world, advanced once per frame in the <see cref="FramePhase.Tweens"/> phase.
 /// Kill and query operations see top-level tweens and sequences only, not the tweens inside a sequence. A top-level
 /// tween that has stopped goes back to the pool, with the tweens of its timeline, at the end of the frame.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class TweenManager
     private TweenManager(World world)
     {
         World = world;
-        world.LateFrame += RunFrame;
+        world.Phases.Add(FramePhase.Tweens, () => RunFrame(world));
     }
 
     /// <summary>The manager of <paramref name="world"/>, created on first use.</summary>

@@ -1,16 +1,17 @@
 using System.Net.Http.Headers;
 using System.Text.Json;
+using Polly;
 
 namespace StarGame.Server;
 
 /// <summary>
 /// Production: posts {"code"} to the configured exchange service and expects {"openid"} back. The body goes as
 /// plain bytes with a Content-Length: a service that reads no chunked bodies must still see the code.
-/// Fails closed: no service configured, an error or an answer without openid refuses the login.
+/// Fails closed: no service configured, an error, a time-out, an open breaker or an answer without openid refuses
+/// the login (see <see cref="CodeExchangeHttp"/>).
 /// </summary>
-internal sealed class WeChatCodeExchange(string exchangeUrl, ILogger logger) : ICodeExchange
+internal sealed class WeChatCodeExchange(IHttpClientFactory clients, string exchangeUrl, ILogger logger) : ICodeExchange
 {
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(5) };
 
     public async Task<CodeExchangeResult> ExchangeAsync(string code, CancellationToken cancellation)
     {
@@ -23,7 +24,8 @@ internal sealed class WeChatCodeExchange(string exchangeUrl, ILogger logger) : I
         {
             using var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["code"] = code }));
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
-            using var response = await Http.PostAsync(exchangeUrl, content, cancellation);
+            using var http = clients.CreateClient(CodeExchangeHttp.ClientName);
+            using var response = await http.PostAsync(exchangeUrl, content, cancellation);
             if (response.IsSuccessStatusCode)
             {
                 using var answer = await JsonDocument.ParseAsync(await response.Content.ReadAsStreamAsync(cancellation), default, cancellation);
@@ -38,7 +40,7 @@ internal sealed class WeChatCodeExchange(string exchangeUrl, ILogger logger) : I
 
             logger.LogWarning("Code exchange answered {Status} without an openid", (int)response.StatusCode);
         }
-        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or JsonException)
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or JsonException or ExecutionRejectedException)
         {
             logger.LogWarning("Code exchange failed: {Reason}", exception.Message);
         }

@@ -125,7 +125,7 @@ internal sealed class ThrowawayPostgres : IAsyncDisposable
             : ProcessRunner.RunAsync(path, arguments, ToolLimit);
     }
 
-    private static int FreeLoopbackPort()
+    internal static int FreeLoopbackPort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -8,6 +8,9 @@ internal sealed class RedPackets
 {
     public const int DefaultPerSet = 2;
 
+    /// <summary>One set holds at most one packet per slot coin.</summary>
+    public const int MaxPerSet = 5;
+
     public static readonly IReadOnlyList<int> SlotCoins = [188, 288, 388, 488, 666];
 
     public RedPackets(int perSet) => PerSet = perSet;
@@ -15,7 +18,7 @@ internal sealed class RedPackets
     /// <summary>Packets in one set, 1 up to <see cref="SlotCoins"/>' count.</summary>
     public int PerSet { get; }
 
-    public static bool IsValidPerSet(int perSet) => perSet >= 1 && perSet <= SlotCoins.Count;
+    public static bool IsValidPerSet(int perSet) => perSet >= 1 && perSet <= MaxPerSet;
 
     public static int PacketId(int set, int slot) => set * 10 + slot;
 

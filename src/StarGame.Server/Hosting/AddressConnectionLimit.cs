@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Connections;
 namespace StarGame.Server;
 
 /// <summary>
-/// Kestrel connection middleware: at most <c>perAddress</c> open connections from one client address, so one
+/// Kestrel connection middleware: at most <c>perAddress</c> open connections from one client address (an IPv6 client by its /64), so one
 /// address cannot take every connection slot of the process. A connection over the cap is closed before any byte is read.
 /// </summary>
 internal sealed class AddressConnectionLimit(int perAddress)
@@ -14,7 +14,7 @@ internal sealed class AddressConnectionLimit(int perAddress)
 
     public ConnectionDelegate Wrap(ConnectionDelegate next) => async connection =>
     {
-        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        var address = ClientAddress.Key((connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None);
         if (!TryEnter(address))
         {
             return;

@@ -4,7 +4,7 @@ using System.Net;
 namespace StarGame.Server;
 
 /// <summary>
-/// One token bucket per client address. Buckets left idle long enough to be full again are swept out every few
+/// One token bucket per client address (an IPv6 client by its /64, see <see cref="ClientAddress"/>). Buckets left idle long enough to be full again are swept out every few
 /// seconds by whichever request comes due, so the table holds only addresses seen lately.
 /// </summary>
 internal sealed class AddressRateBuckets(int perSecond, TimeProvider clock)
@@ -17,9 +17,10 @@ internal sealed class AddressRateBuckets(int perSecond, TimeProvider clock)
 
     public int Count => buckets.Count;
 
-    public bool TryTake(IPAddress address, long now)
+    public bool TryTake(IPAddress client, long now)
     {
         SweepWhenDue(now);
+        var address = ClientAddress.Key(client);
         while (true)
         {
             var bucket = buckets.GetOrAdd(address, static (_, state) => new TokenBucket(state.perSecond, state.clock.TimestampFrequency, state.now),

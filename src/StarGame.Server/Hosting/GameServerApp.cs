@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using OpenTelemetry.Metrics;
 
 namespace StarGame.Server;
@@ -15,7 +17,14 @@ internal static class GameServerApp
         }
 
         var zone = ResolveZone(options.TimeZone)!;
-        builder.WebHost.UseUrls(options.Url);
+        // Empty: the host's own settings choose (HTTP_PORTS, Kestrel endpoints); the bound addresses are checked after start.
+        if (options.Url.Length > 0)
+        {
+            builder.WebHost.UseUrls(options.Url);
+        }
+
+        builder.Services.AddSingleton<ServerDrain>();
+        builder.Services.AddSingleton<StartGate>();
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
         if (options.ConsoleUrls.Length > 0)
@@ -23,6 +32,12 @@ internal static class GameServerApp
             builder.Services.AddSingleton<ConsoleLauncher>();
             builder.Services.AddHostedService(services => services.GetRequiredService<ConsoleLauncher>());
         }
+
+        if (!options.TestMode)
+        {
+            CodeExchangeHttp.Register(builder.Services, options.Clock);
+        }
+
         if (options.Metrics)
         {
             builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
@@ -37,7 +52,8 @@ internal static class GameServerApp
             var metrics = app.Services.GetRequiredService<GameMetrics>();
             var deadline = new StorageDeadline(options.StorageTimeout, TimeProvider.System);
             var dialect = CreateDialect(options, deadline);
-            store = new GameStore(dialect, deadline, metrics);
+            var storageFaults = new StorageFaultLog(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<StorageFaultLog>());
+            store = new GameStore(dialect, deadline, metrics, storageFaults);
             await store.InitializeAsync();
             var clock = new ServerClock(options.Clock, zone);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
@@ -80,13 +96,49 @@ internal static class GameServerApp
             return "Storage:Provider is postgres but ConnectionStrings:Postgres is empty";
         }
 
-        if (options.OperatorKey.Length is > 0 and < OperatorKey.MinLength)
+        // An in-process server's limits come from code, not settings, but are held to the same ranges.
+        if ((SectionValidator<ServerLimits>.FirstFailure(ServerLimits.Section, options.Limits)
+            ?? SectionValidator<RewardLimits>.FirstFailure(RewardLimits.Section, options.Rewards)) is { } outOfRange)
+        {
+            return outOfRange;
+        }
+
+        // Spaces around a key are no part of its strength: a key of only spaces is as short as none.
+        if (options.OperatorKey.Length > 0 && options.OperatorKey.Trim().Length < OperatorKey.MinLength)
         {
             return $"Admin:OperatorKey must be at least {OperatorKey.MinLength} characters (or empty to leave the admin API off)";
         }
 
-        return TestModeAddress.Refusal(options);
+        return null;
     }
+
+    /// <summary>Starts listening, then serves only when the bound addresses suit the options; the reason it may not, or null.</summary>
+    public static async Task<string?> StartServingAsync(WebApplication app, GameServerOptions options)
+    {
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception exception)
+        {
+            return $"Could not listen on {(options.Url.Length > 0 ? options.Url : "the configured addresses")}: {exception.Message}";
+        }
+
+        var bound = BoundAddresses(app);
+        if (TestModeAddress.Refusal(options, bound) is { } refusal)
+        {
+            await app.StopAsync();
+            return refusal;
+        }
+
+        app.Services.GetRequiredService<StartGate>().Open();
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServerApp))
+            .LogInformation("Serving on {Addresses}", string.Join(" ", bound));
+        return null;
+    }
+
+    public static IReadOnlyList<string> BoundAddresses(WebApplication app) =>
+        [.. app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses ?? []];
 
     /// <summary>The configured database; the command line's review opens the same one.</summary>
     public static ISqlDialect CreateDialect(GameServerOptions options, StorageDeadline deadline) => options.Storage == StorageProvider.Postgres
@@ -100,11 +152,10 @@ internal static class GameServerApp
         TimeZoneInfo zone, TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-        var storageFaults = new StorageFaultLog(loggers.CreateLogger<StorageFaultLog>());
         var accounts = new AccountAccess(store, metrics);
         ICodeExchange codeExchange = options.TestMode
             ? new TestModeCodeExchange()
-            : new WeChatCodeExchange(options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
+            : new WeChatCodeExchange(app.Services.GetRequiredService<IHttpClientFactory>(), options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
         var routes = new GameRoutes(
             new AccountOperations(accounts, codeExchange, new DeviceLog(dialect)),
             new ProgressOperations(accounts, options.Rewards),
@@ -116,6 +167,7 @@ internal static class GameServerApp
             new WithdrawLogOperations(accounts),
             new TestOperations(accounts, options.TestMode));
 
+        app.Use(app.Services.GetRequiredService<StartGate>().InvokeAsync);
         if (RequestRateLimits.AreOn(options.Limits))
         {
             app.Use(new RequestRateLimits(options.Limits, TimeProvider.System, metrics).InvokeAsync);
@@ -133,15 +185,16 @@ internal static class GameServerApp
 
         var paths = new ProtocolPaths();
         paths.Map(HealthEndpoint.Path, HttpMethods.Get, new HealthEndpoint(store.ProviderName).HandleAsync);
-        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, storageFaults).HandleAsync);
+        paths.Map(ReadinessEndpoint.Path, HttpMethods.Get, new ReadinessEndpoint(store, clock, options.MinFreeDiskBytes, app.Services.GetRequiredService<ServerDrain>()).HandleAsync);
 
-        var pipeline = new OperationPipeline(authenticator, clock, metrics, storageFaults, loggers.CreateLogger<OperationPipeline>());
+        var pipeline = new OperationPipeline(authenticator, clock, metrics, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);
         var adminOn = options.OperatorKey.Length > 0;
         var desk = CreateReviewDesk(options, dialect, clock, loggers.CreateLogger<ReviewDesk>());
         if (adminOn)
         {
-            new AdminRoutes(new AdminOperations(desk), new OperatorKey(options.OperatorKey)).Map(paths, pipeline);
+            var guard = new OperatorKeyGuard(new OperatorKey(options.OperatorKey), new OperatorKeyLockout(options.Clock), loggers.CreateLogger<OperatorKeyGuard>());
+            new AdminRoutes(new AdminOperations(desk), guard).Map(paths, pipeline);
         }
 
         // The console decides through the same desk as the admin API and the command line.

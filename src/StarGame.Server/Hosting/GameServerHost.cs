@@ -13,6 +13,11 @@ public static class GameServerHost
         builder.WebHost.UseKestrelCore();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        if (options.ExtraLog is { } extraLog)
+        {
+            builder.Logging.AddProvider(extraLog);
+        }
+
         // The framework's own per-request lines would repeat the request log; a refused connection is no news.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         // With its logger on at any level, hosting starts an activity and a log scope for every request.
@@ -24,15 +29,11 @@ public static class GameServerHost
             return GameServerStartResult.Failure(error);
         }
 
-        try
-        {
-            await app.StartAsync();
-        }
-        catch (Exception exception)
+        if (await GameServerApp.StartServingAsync(app, options) is { } refusal)
         {
             await app.DisposeAsync();
             await store.DisposeAsync();
-            return GameServerStartResult.Failure($"Could not listen on {options.Url}: {exception.Message}");
+            return GameServerStartResult.Failure(refusal);
         }
 
         return GameServerStartResult.Success(new RunningGameServer(app, store));
@@ -50,6 +51,10 @@ public static class GameServerHost
             return 2;
         }
 
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = options.ShutdownAfterDrain);
+        builder.Services.AddSingleton<IHostLifetime>(services => new DrainingLifetime(services.GetRequiredService<ServerDrain>(),
+            services.GetRequiredService<IHostApplicationLifetime>(), options.Drain, TimeProvider.System,
+            services.GetRequiredService<ILogger<DrainingLifetime>>()));
         var (app, store, error) = await GameServerApp.CreateAsync(builder, options);
         if (app is null || store is null)
         {
@@ -59,13 +64,14 @@ public static class GameServerHost
 
         try
         {
-            await app.RunAsync();
+            if (await GameServerApp.StartServingAsync(app, options) is { } refusal)
+            {
+                await Console.Error.WriteLineAsync(refusal);
+                return 1;
+            }
+
+            await app.WaitForShutdownAsync();
             return 0;
-        }
-        catch (Exception exception)
-        {
-            await Console.Error.WriteLineAsync($"Could not listen on {options.Url}: {exception.Message}");
-            return 1;
         }
         finally
         {

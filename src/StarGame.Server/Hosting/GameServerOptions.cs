@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Options;
 
 namespace StarGame.Server;
 
@@ -9,8 +10,10 @@ public sealed record GameServerOptions
     public const string DefaultDebugToken = "stargame-debug-placeholder-token";
     public const string DefaultTimeZone = "Asia/Shanghai";
     public const int DefaultStorageTimeoutSeconds = 5;
+    public const int DefaultDrainSeconds = 5;
+    public const int DefaultShutdownSeconds = 15;
 
-    /// <summary>Address to listen on; port 0 takes any free port.</summary>
+    /// <summary>Address to listen on; port 0 takes any free port. Empty leaves it to the host's settings (HTTP_PORTS, Kestrel endpoints).</summary>
     public string Url { get; init; } = DefaultUrl;
 
     /// <summary>
@@ -69,67 +72,77 @@ public sealed record GameServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>After SIGTERM the command-line server keeps serving this long with readiness failing, so balancers move away first.</summary>
+    public TimeSpan Drain { get; init; } = TimeSpan.FromSeconds(DefaultDrainSeconds);
+
+    /// <summary>SIGTERM to exit at most: the drain, then in-flight requests are finished.</summary>
+    public TimeSpan Shutdown { get; init; } = TimeSpan.FromSeconds(DefaultShutdownSeconds);
+
+    public TimeSpan ShutdownAfterDrain => Shutdown - Drain;
+
+    /// <summary>One more log destination for an in-process server, beside the console (tests read their server's lines from it).</summary>
+    internal ILoggerProvider? ExtraLog { get; init; }
+
     public static string DefaultSqlitePath => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "StarGame", "server", "stargame.db");
 
-    /// <summary>Reads the "Server:", "Storage:", "Limits:", "Rewards:", "Metrics:", "Admin:", "Console:" and "ConnectionStrings:Postgres" settings; false with a reason for a bad one.</summary>
+    /// <summary>
+    /// Reads the command line's settings sections (<see cref="GameServerSettings"/>) with the options pattern and
+    /// validates them as the host's start does; false with the bad settings named.
+    /// </summary>
     public static bool TryFromConfiguration(IConfiguration configuration, out GameServerOptions options, out string error)
     {
         options = new GameServerOptions();
-        error = "";
-        var provider = NonEmpty(configuration["Storage:Provider"], "sqlite");
-        if (!Enum.TryParse<StorageProvider>(provider, ignoreCase: true, out var storage) || !Enum.IsDefined(storage))
+        using var services = new ServiceCollection().AddGameServerSettings(configuration).BuildServiceProvider();
+        error = GameServerSettings.Validate(services, configuration);
+        if (error.Length > 0)
         {
-            error = string.Format(CultureInfo.InvariantCulture, "Unknown Storage:Provider \"{0}\" (use sqlite or postgres)", provider);
             return false;
         }
 
-        var settings = new SettingsReader(configuration);
-        var limits = new ServerLimits();
-        var rewards = new RewardLimits();
+        var server = services.GetRequiredService<IOptions<ServerSettings>>().Value;
+        var storage = services.GetRequiredService<IOptions<StorageSettings>>().Value;
+        if (!Enum.TryParse<StorageProvider>(NonEmpty(storage.Provider, "sqlite"), ignoreCase: true, out var provider) || !Enum.IsDefined(provider))
+        {
+            error = string.Format(CultureInfo.InvariantCulture, "Unknown Storage:Provider \"{0}\" (use sqlite or postgres)", storage.Provider);
+            return false;
+        }
+
+        if (server.DrainSeconds >= server.ShutdownSeconds)
+        {
+            error = "Server:DrainSeconds must be less than Server:ShutdownSeconds, which also allows for finishing requests in flight";
+            return false;
+        }
+
         options = new GameServerOptions
         {
-            Url = NonEmpty(configuration["urls"], DefaultUrl),
-            TestMode = settings.Flag("Server:TestMode"),
-            TestModeOnAnyAddress = settings.Flag("Server:TestModeOnAnyAddress"),
-            Storage = storage,
-            SqlitePath = NonEmpty(configuration["Storage:SqlitePath"], DefaultSqlitePath),
-            PostgresConnectionString = configuration.GetConnectionString("Postgres") ?? "",
-            TimeZone = NonEmpty(configuration["Server:TimeZone"], DefaultTimeZone),
-            DebugToken = configuration["Server:DebugToken"] ?? DefaultDebugToken,
-            CodeExchangeUrl = configuration["Server:CodeExchangeUrl"] ?? "",
-            OperatorKey = configuration["Admin:OperatorKey"] ?? "",
-            ConsoleUrls = configuration["Console:Urls"]?.Trim() ?? "",
-            RedPacketsPerSet = settings.Number("Server:RedPacketsPerSet", RedPackets.DefaultPerSet, 1, RedPackets.SlotCoins.Count),
-            StorageTimeout = TimeSpan.FromSeconds(settings.Number("Storage:TimeoutSeconds", DefaultStorageTimeoutSeconds, 1, 15)),
-            MinFreeDiskBytes = settings.Number("Storage:MinFreeMegabytes", 256, 0, 1 << 20) * 1024 * 1024,
-            Metrics = settings.Flag("Metrics:Prometheus"),
-            RequestLog = settings.Flag("Server:RequestLog"),
-            Limits = new ServerLimits
-            {
-                MaxConnections = settings.Number("Limits:MaxConnections", limits.MaxConnections, 1, 1_000_000),
-                MaxConnectionsPerAddress = settings.Number("Limits:MaxConnectionsPerAddress", limits.MaxConnectionsPerAddress, 0, 1_000_000),
-                IdleTimeoutSeconds = settings.Number("Limits:IdleTimeoutSeconds", limits.IdleTimeoutSeconds, 1, 3600),
-                HeadersTimeoutSeconds = settings.Number("Limits:HeadersTimeoutSeconds", limits.HeadersTimeoutSeconds, 1, 300),
-                MaxHeaderBytes = settings.Number("Limits:MaxHeaderBytes", limits.MaxHeaderBytes, 1024, 1 << 20),
-                MaxHeaderCount = settings.Number("Limits:MaxHeaderCount", limits.MaxHeaderCount, 4, 1000),
-                MinBodyBytesPerSecond = settings.Number("Limits:MinBodyBytesPerSecond", limits.MinBodyBytesPerSecond, 0, 1 << 20),
-                RequestsPerSecondPerConnection = settings.Number("Limits:RequestsPerSecondPerConnection", limits.RequestsPerSecondPerConnection, 0, 1_000_000),
-                RequestsPerSecondPerAddress = settings.Number("Limits:RequestsPerSecondPerAddress", limits.RequestsPerSecondPerAddress, 0, 1_000_000),
-            },
-            Rewards = new RewardLimits
-            {
-                RedPacketIntervalSeconds = settings.Number("Rewards:RedPacketIntervalSeconds", rewards.RedPacketIntervalSeconds, 0, 86_400),
-                RedPacketDailyCap = settings.Number("Rewards:RedPacketDailyCap", rewards.RedPacketDailyCap, 0, 1_000_000),
-                VideoEnergyIntervalSeconds = settings.Number("Rewards:VideoEnergyIntervalSeconds", rewards.VideoEnergyIntervalSeconds, 0, 86_400),
-                VideoEnergyDailyCap = settings.Number("Rewards:VideoEnergyDailyCap", rewards.VideoEnergyDailyCap, 0, 1_000_000),
-                CoinCeiling = settings.Number("Rewards:CoinCeiling", rewards.CoinCeiling, 1, long.MaxValue / 2),
-            },
+            Url = NonEmpty(configuration["urls"], PortsSet(configuration) ? "" : DefaultUrl),
+            TestMode = server.TestMode,
+            TestModeOnAnyAddress = server.TestModeOnAnyAddress,
+            Storage = provider,
+            SqlitePath = NonEmpty(storage.SqlitePath, DefaultSqlitePath),
+            PostgresConnectionString = services.GetRequiredService<IOptions<ConnectionStringSettings>>().Value.Postgres,
+            TimeZone = server.TimeZone,
+            DebugToken = server.DebugToken,
+            CodeExchangeUrl = server.CodeExchangeUrl,
+            OperatorKey = services.GetRequiredService<IOptions<AdminSettings>>().Value.OperatorKey,
+            ConsoleUrls = services.GetRequiredService<IOptions<ConsoleSettings>>().Value.Urls.Trim(),
+            RedPacketsPerSet = server.RedPacketsPerSet,
+            StorageTimeout = TimeSpan.FromSeconds(storage.TimeoutSeconds),
+            MinFreeDiskBytes = storage.MinFreeMegabytes * 1024L * 1024,
+            Metrics = services.GetRequiredService<IOptions<MetricsSettings>>().Value.Prometheus,
+            RequestLog = server.RequestLog,
+            Drain = TimeSpan.FromSeconds(server.DrainSeconds),
+            Shutdown = TimeSpan.FromSeconds(server.ShutdownSeconds),
+            Limits = services.GetRequiredService<IOptions<ServerLimits>>().Value,
+            Rewards = services.GetRequiredService<IOptions<RewardLimits>>().Value,
         };
-        error = settings.Error;
-        return error.Length == 0;
+        return true;
     }
+
+    private static bool PortsSet(IConfiguration configuration) =>
+        !string.IsNullOrWhiteSpace(configuration["http_ports"]) || !string.IsNullOrWhiteSpace(configuration["https_ports"]);
 
     private static string NonEmpty(string? value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 }

@@ -5,8 +5,8 @@ namespace StarGame.Server;
 
 /// <summary>
 /// Token buckets per connection and per client address; a request over either is answered 429 with envelope code
-/// 1005 without reaching the game. Health probes, the metrics scrape and the admin API (which has its own key) are
-/// never limited. The connection's bucket lives on the connection itself, so only the address table is shared.
+/// 1005 without reaching the game. Health probes and the metrics scrape are never limited; every other path is,
+/// unknown and admin paths too. The connection's bucket lives on the connection itself, so only the address table is shared.
 /// </summary>
 internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock, GameMetrics metrics)
 {
@@ -37,7 +37,7 @@ internal sealed class RequestRateLimits(ServerLimits limits, TimeProvider clock,
         return EnvelopeWriter.WriteAsync(context.Response, GameErrors.TooManyRequests, StatusCodes.Status429TooManyRequests);
     }
 
-    private static bool IsUnlimited(PathString path) => UnlimitedPaths.Contains(path.Value) || path.StartsWithSegments(AdminRoutes.Prefix);
+    private static bool IsUnlimited(PathString path) => UnlimitedPaths.Contains(path.Value);
 
     private bool TakeFromConnection(HttpContext context, long now)
     {

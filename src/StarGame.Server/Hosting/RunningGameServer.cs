@@ -1,6 +1,3 @@
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-
 namespace StarGame.Server;
 
 /// <summary>A game server started in this process. Disposing it stops it and releases its database.</summary>
@@ -14,8 +11,7 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
     {
         this.app = app;
         this.store = store;
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
-            ?? app.Urls.First();
+        var address = GameServerApp.BoundAddresses(app).FirstOrDefault() ?? app.Urls.First();
         BaseAddress = new Uri(address.TrimEnd('/') + "/");
         ConsoleAddress = app.Services.GetService<ConsoleLauncher>()?.Address;
     }

@@ -2,12 +2,10 @@ namespace StarGame.Server;
 
 /// <summary>
 /// The admin API under "admin/": mapped only when an operator key is set, and every call is refused (401, 1201)
-/// unless it carries that key. The per-address player rate limit does not apply to it.
+/// unless it carries that key (<see cref="OperatorKeyGuard"/>). The request-rate limits count it like any other path.
 /// </summary>
-internal sealed class AdminRoutes(AdminOperations admin, OperatorKey key)
+internal sealed class AdminRoutes(AdminOperations admin, OperatorKeyGuard guard)
 {
-    public const string Prefix = "/admin";
-
     public IReadOnlyList<GameOperation> Operations =>
     [
         Guarded("admin/review/list", admin.ListAsync),
@@ -19,5 +17,5 @@ internal sealed class AdminRoutes(AdminOperations admin, OperatorKey key)
     public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);
 
     private GameOperation Guarded(string path, Func<OperationContext, Task<OperationResult>> run) =>
-        new(path, run, NeedsAccount: false, Guard: headers => key.Admits(headers[OperatorKey.Header]) ? null : GameErrors.OperatorKeyRefused);
+        new(path, run, NeedsAccount: false, Guard: guard.Check);
 }

@@ -7,13 +7,15 @@ internal static class GameErrors
     public static readonly OperationResult BodyTooLarge = OperationResult.Fail(1004, "请求内容过大（超过64KB），已拒绝");
     public static readonly OperationResult TooManyRequests = OperationResult.Fail(1005, "请求过于频繁，请稍后再试");
     public static readonly OperationResult BadEncoding = OperationResult.Fail(1006, "请求内容含有无效的文字编码");
-    public static readonly OperationResult BrokenRequest = OperationResult.Fail(1007, "请求不完整或发送过慢，请重试");
+    public static readonly OperationResult BrokenRequest = OperationResult.Fail(1007, "请求不完整或发送过慢，请重试", StatusCodes.Status400BadRequest);
     public static readonly OperationResult NotLoggedIn = OperationResult.Fail(1101, "登录已失效，请重新登录");
     public static readonly OperationResult BadLoginCode = OperationResult.Fail(1102, "登录凭证无效，请重新授权登录");
     public static readonly OperationResult TestModeOnly = OperationResult.Fail(1103, "该功能仅在测试环境可用");
     public static readonly OperationResult ServerBusy = OperationResult.Fail(1900, "服务器繁忙，请稍后再试");
 
     public static readonly OperationResult OperatorKeyRefused = OperationResult.Fail(1201, "操作员密钥缺失或错误", StatusCodes.Status401Unauthorized);
+    public static readonly OperationResult OperatorLockedOut =
+        OperationResult.Fail(1005, "操作员密钥错误次数过多，请5分钟后再试", StatusCodes.Status429TooManyRequests);
     public static readonly OperationResult OperatorMissing = OperationResult.Fail(1202, "请注明操作员：operator 字段或 X-Operator 请求头，1–64个字符，不含控制字符");
     public static readonly OperationResult ReasonTooLong = OperationResult.Fail(1203, "驳回理由不能超过200个字符");
 

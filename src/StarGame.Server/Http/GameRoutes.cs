@@ -1,3 +1,5 @@
+using StarGame.Protocol;
+
 namespace StarGame.Server;
 
 /// <summary>The protocol's paths and the operation behind each.</summary>
@@ -14,26 +16,26 @@ internal sealed class GameRoutes(
 {
     public IReadOnlyList<GameOperation> Operations =>
     [
-        new("v1/account/register", account.RegisterAsync, NeedsAccount: false),
-        new("v1/ad/user", account.CheckAdUserAsync, NeedsAccount: false),
-        new("v1/idiom/get", progress.GetGameDataAsync),
-        new("v1/idiom/answer", progress.ReportLevelAsync),
-        new("v1/idiom/genQuestions", progress.GetLevelListAsync),
-        new("v1/idiom/refreshEnergy", progress.RefreshEnergyAsync),
-        new("v1/idiom/adAddEnergy", progress.GrantVideoEnergyAsync),
-        new("v1/idiom/getWithdrawList", levelWithdraw.GetTiersAsync),
-        new("v1/idiom/withdraw", levelWithdraw.WithdrawAsync),
-        new("v1/gold/get", coins.GetCoinInfoAsync),
-        new("v1/gold/redPackage", redPackets.GetSetAsync),
-        new("v1/gold/drawRedPackage", redPackets.ClaimAsync),
-        new("v1/idiom/getSignin", signIn.GetSignInAsync),
-        new("v1/idiom/signin", signIn.SignInAsync),
-        new("v1/idiom/signinWithdraw", signIn.WithdrawAsync),
-        new("v1/welfare/get", welfare.GetDailyAsync),
-        new("v1/welfare/draw", welfare.DrawAsync),
-        new("v1/welfare/withdraw", welfare.WithdrawAsync),
-        new("v1/withdraw/log", withdrawLog.GetLogAsync),
-        new("test/reset", test.ResetAsync, IsGet: true),
+        new(OperationPaths.Register, account.RegisterAsync, NeedsAccount: false),
+        new(OperationPaths.AdUser, account.CheckAdUserAsync, NeedsAccount: false),
+        new(OperationPaths.GameData, progress.GetGameDataAsync),
+        new(OperationPaths.LevelAnswer, progress.ReportLevelAsync),
+        new(OperationPaths.LevelList, progress.GetLevelListAsync),
+        new(OperationPaths.RefreshEnergy, progress.RefreshEnergyAsync),
+        new(OperationPaths.VideoEnergy, progress.GrantVideoEnergyAsync),
+        new(OperationPaths.WithdrawTiers, levelWithdraw.GetTiersAsync),
+        new(OperationPaths.Withdraw, levelWithdraw.WithdrawAsync),
+        new(OperationPaths.CoinInfo, coins.GetCoinInfoAsync),
+        new(OperationPaths.RedPacketSet, redPackets.GetSetAsync),
+        new(OperationPaths.RedPacketClaim, redPackets.ClaimAsync),
+        new(OperationPaths.SignInInfo, signIn.GetSignInAsync),
+        new(OperationPaths.SignIn, signIn.SignInAsync),
+        new(OperationPaths.SignInWithdraw, signIn.WithdrawAsync),
+        new(OperationPaths.DailyInfo, welfare.GetDailyAsync),
+        new(OperationPaths.DailyDraw, welfare.DrawAsync),
+        new(OperationPaths.DailyWithdraw, welfare.WithdrawAsync),
+        new(OperationPaths.WithdrawLog, withdrawLog.GetLogAsync),
+        new(OperationPaths.TestReset, test.ResetAsync, IsGet: true),
     ];
 
     public void Map(ProtocolPaths paths, OperationPipeline pipeline) => pipeline.Map(paths, Operations);

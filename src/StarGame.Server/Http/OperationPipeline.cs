@@ -6,10 +6,10 @@ namespace StarGame.Server;
 /// <summary>
 /// The one request path every operation shares: bounded body, JSON object, base-field types, token, then the
 /// operation. Whatever goes wrong is answered as an envelope; nothing is thrown past this frame. A client's broken
-/// request gets 400/408 without a stack trace, a busy database "busy" with one log line per outage.
+/// request gets 400/408 without a stack trace, a busy database "busy" (the store logs each outage once).
 /// </summary>
 internal sealed partial class OperationPipeline(
-    TokenAuthenticator authenticator, ServerClock clock, GameMetrics metrics, StorageFaultLog storageFaults, ILogger<OperationPipeline> logger)
+    TokenAuthenticator authenticator, ServerClock clock, GameMetrics metrics, ILogger<OperationPipeline> logger)
 {
     private static readonly string[] BaseFields = ["appId", "version"];
 
@@ -32,7 +32,6 @@ internal sealed partial class OperationPipeline(
         {
             result = await RunAsync(context, operation);
             status = result.HttpStatus;
-            storageFaults.Succeeded();
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
@@ -46,7 +45,7 @@ internal sealed partial class OperationPipeline(
         }
         catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
         {
-            storageFaults.Failed(exception);
+            // The store logged the outage when it began.
             result = GameErrors.ServerBusy;
         }
         catch (Exception exception)
@@ -64,7 +63,7 @@ internal sealed partial class OperationPipeline(
 
     private async Task<OperationResult> RunAsync(HttpContext context, GameOperation operation)
     {
-        if (operation.Guard?.Invoke(context.Request.Headers) is { } refusal)
+        if (operation.Guard?.Invoke(context) is { } refusal)
         {
             return refusal;
         }
@@ -78,7 +77,9 @@ internal sealed partial class OperationPipeline(
                 (document, var bodyError) = await RequestBodyReader.ReadAsync(context.Request, context.RequestAborted);
                 if (document is null)
                 {
-                    return bodyError ?? GameErrors.BadJson;
+                    var bodyRefusal = bodyError ?? GameErrors.BadJson;
+                    LogRefusedBody(logger, operation.Path, bodyRefusal.Code);
+                    return bodyRefusal;
                 }
 
                 body = new RequestBody(document.RootElement);
@@ -112,6 +113,9 @@ internal sealed partial class OperationPipeline(
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Broken request to {Path} answered {Status}: {Reason}")]
     private static partial void LogBadRequest(ILogger logger, string path, int status, string reason);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Request body to {Path} refused with {Code}")]
+    private static partial void LogRefusedBody(ILogger logger, string path, int code);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Operation {Path} failed")]
     private static partial void LogOperationFailed(ILogger logger, Exception exception, string path);

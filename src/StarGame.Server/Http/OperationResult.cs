@@ -22,7 +22,7 @@ internal sealed class OperationResult
     /// <summary>Writes the properties inside "data"; null for an error.</summary>
     public Action<Utf8JsonWriter>? Data { get; }
 
-    /// <summary>200 for every game answer, refusals included; only a refused operator key says 401.</summary>
+    /// <summary>200 for every game answer, refusals included; only broken framing (400), a refused operator key (401) and a locked-out guesser (429) say otherwise.</summary>
     public int HttpStatus { get; }
 
     public static OperationResult Ok(Action<Utf8JsonWriter> data, string message = SuccessMessage) => new(0, message, data);

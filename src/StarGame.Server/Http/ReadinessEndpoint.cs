@@ -2,9 +2,9 @@ namespace StarGame.Server;
 
 /// <summary>
 /// GET /readyz for load balancers: 200 only when the database takes a write of the health row within the storage
-/// deadline and the SQLite file's disk has room; 503 with the reason otherwise.
+/// deadline and the SQLite file's disk has room, and the process is not draining to stop; 503 with the reason otherwise.
 /// </summary>
-internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long minFreeDiskBytes, StorageFaultLog storageFaults)
+internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long minFreeDiskBytes, ServerDrain drain)
 {
     public const string Path = "/readyz";
 
@@ -19,6 +19,11 @@ internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long
 
     private async Task<string?> FindProblemAsync()
     {
+        if (drain.IsDraining)
+        {
+            return "服务正在停止";
+        }
+
         if (store.DatabasePath is { } path && FreeBytes(path) is { } free && free < minFreeDiskBytes)
         {
             return $"数据库磁盘空间不足（剩余{free / (1024 * 1024)}MB）";
@@ -27,12 +32,10 @@ internal sealed class ReadinessEndpoint(GameStore store, ServerClock clock, long
         try
         {
             await store.ProbeAsync(clock.Now().UnixSeconds);
-            storageFaults.Succeeded();
             return null;
         }
         catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
         {
-            storageFaults.Failed(exception);
             return "数据库不可用";
         }
     }

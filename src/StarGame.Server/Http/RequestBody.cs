@@ -29,16 +29,8 @@ internal sealed class RequestBody(JsonElement root)
             return GameErrors.WrongType(name);
         }
 
-        // Valid UTF-8 can still escape a lone surrogate ("\ud800"), which is no text.
-        try
-        {
-            value = element.GetString() ?? "";
-        }
-        catch (InvalidOperationException)
-        {
-            return GameErrors.BadEncoding;
-        }
-
+        // The reader checked every string on arrival (JsonTextCheck).
+        value = element.GetString() ?? "";
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.IO.Pipelines;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -22,7 +23,17 @@ internal static class RequestBodyReader
         var reader = request.BodyReader;
         while (true)
         {
-            var read = await reader.ReadAsync(cancellation);
+            ReadResult read;
+            try
+            {
+                read = await reader.ReadAsync(cancellation);
+            }
+            catch (IOException)
+            {
+                // Kestrel's framing errors that are not BadHttpRequestException, such as a chunk size that overflows.
+                return (null, GameErrors.BrokenRequest);
+            }
+
             var buffer = read.Buffer;
             if (buffer.Length > MaxBodyBytes)
             {
@@ -59,12 +70,15 @@ internal static class RequestBodyReader
             return (null, GameErrors.BadJson);
         }
 
-        if (document.RootElement.ValueKind == JsonValueKind.Object)
+        var error = document.RootElement.ValueKind != JsonValueKind.Object ? GameErrors.BadJson
+            : !JsonTextCheck.IsText(body, document.RootElement) ? GameErrors.BadEncoding
+            : null;
+        if (error is null)
         {
             return (document, null);
         }
 
         document.Dispose();
-        return (null, GameErrors.BadJson);
+        return (null, error);
     }
 }

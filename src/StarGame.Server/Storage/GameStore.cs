@@ -13,11 +13,13 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly AccountSelects selects;
     private readonly ReadSessionPool readSessions;
     private readonly GameMetrics metrics;
+    private readonly StorageFaultLog faults;
 
-    public GameStore(ISqlDialect dialect, StorageDeadline deadline, GameMetrics metrics)
+    public GameStore(ISqlDialect dialect, StorageDeadline deadline, GameMetrics metrics, StorageFaultLog faults)
     {
         this.dialect = dialect;
         this.metrics = metrics;
+        this.faults = faults;
         selects = AccountSelects.For(dialect);
         readSessions = new ReadSessionPool(dialect, selects, deadline);
     }
@@ -36,8 +38,9 @@ internal sealed class GameStore : IAsyncDisposable
     public async Task ProbeAsync(long now)
     {
         var started = Stopwatch.GetTimestamp();
-        await using (var write = await dialect.BeginWriteAsync())
+        try
         {
+            await using var write = await dialect.BeginWriteAsync();
             await using var command = write.Command(
                 "INSERT INTO health (id, probed_at) VALUES (1, @at) ON CONFLICT (id) DO UPDATE SET probed_at = excluded.probed_at; "
                 + "SELECT probed_at FROM health WHERE id = 1");
@@ -45,15 +48,28 @@ internal sealed class GameStore : IAsyncDisposable
             await command.ExecuteScalarAsync();
             await write.CommitAsync();
         }
+        catch (Exception exception) when (faults.Failed(StorageCall.Probe, exception))
+        {
+            throw;
+        }
 
-        metrics.Storage(StorageCall.Probe, started);
+        Succeeded(StorageCall.Probe, started);
     }
 
     public async Task<AccountState?> FindAccountAsync(AccountLookup who)
     {
         var started = Stopwatch.GetTimestamp();
-        var state = await readSessions.FindAsync(who);
-        metrics.Storage(StorageCall.Read, started);
+        AccountState? state;
+        try
+        {
+            state = await readSessions.FindAsync(who);
+        }
+        catch (Exception exception) when (faults.Failed(StorageCall.Read, exception))
+        {
+            throw;
+        }
+
+        Succeeded(StorageCall.Read, started);
         return state;
     }
 
@@ -62,9 +78,25 @@ internal sealed class GameStore : IAsyncDisposable
         where TResult : class
     {
         var started = Stopwatch.GetTimestamp();
-        var change = await UpdateLockedAccountAsync(who, decide);
-        metrics.Storage(StorageCall.Write, started);
+        AccountChange<TResult>? change;
+        try
+        {
+            change = await UpdateLockedAccountAsync(who, decide);
+        }
+        catch (Exception exception) when (faults.Failed(StorageCall.Write, exception))
+        {
+            throw;
+        }
+
+        Succeeded(StorageCall.Write, started);
         return change;
+    }
+
+    // The filters above only watch (Failed is always false): the exception goes on to the caller untouched.
+    private void Succeeded(StorageCall call, long started)
+    {
+        metrics.Storage(call, started);
+        faults.Succeeded(call);
     }
 
     private async Task<AccountChange<TResult>?> UpdateLockedAccountAsync<TResult>(AccountLookup who, Func<AccountState, AccountChange<TResult>> decide)
@@ -111,7 +143,27 @@ internal sealed class GameStore : IAsyncDisposable
     /// Creates the account named <paramref name="accountKey"/> or finds it. A non-null <paramref name="tokenHash"/>
     /// becomes the account's only token (an earlier one stops working).
     /// </summary>
-    public async Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt)
+    public Task<Registration> RegisterAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt) =>
+        WatchedAsync(StorageCall.Write, () => RegisterOnceAsync(accountKey, tokenHash, fresh, createdAt));
+
+    public Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogAsync(long uid, long beforeId, int count, CancellationToken cancellation) =>
+        WatchedAsync(StorageCall.Read, () => ReadWithdrawLogOnceAsync(uid, beforeId, count, cancellation));
+
+    private async Task<T> WatchedAsync<T>(StorageCall call, Func<Task<T>> run)
+    {
+        try
+        {
+            var result = await run();
+            faults.Succeeded(call);
+            return result;
+        }
+        catch (Exception exception) when (faults.Failed(call, exception))
+        {
+            throw;
+        }
+    }
+
+    private async Task<Registration> RegisterOnceAsync(string accountKey, string? tokenHash, AccountState fresh, long createdAt)
     {
         await using var write = await dialect.BeginWriteAsync();
         long? created;
@@ -134,7 +186,7 @@ internal sealed class GameStore : IAsyncDisposable
         return registration;
     }
 
-    public async Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogAsync(long uid, long beforeId, int count, CancellationToken cancellation)
+    private async Task<IReadOnlyList<WithdrawLogEntry>> ReadWithdrawLogOnceAsync(long uid, long beforeId, int count, CancellationToken cancellation)
     {
         await using var connection = await dialect.OpenAsync(cancellation);
         await using var command = connection.CreateCommand();

@@ -1,26 +1,39 @@
-using System.Text;
 using StarGame.Engine;
 using StarGame.Framework;
 
 namespace StarGame;
 
-/// <summary>Mirrors every engine log message into "current.log" in the data folder; the run before is kept as "previous.log".</summary>
+/// <summary>
+/// Mirrors every engine log message into "current.log" in the data folder through a background writer; the run
+/// before is kept as "previous.log". An error waits until it and everything before it are on disk, so a crash that
+/// follows cannot lose them; the rest is written on exit at the latest.
+/// </summary>
 public class FileLogHelper : DefaultLogHelper
 {
+    private readonly TimeProvider clock;
+    private readonly LogFileWriter writer;
+
     public FileLogHelper() : this(World.Current) { }
 
-    public FileLogHelper(World world)
+    public FileLogHelper(World world) : this(world, backgroundWriter: true) { }
+
+    internal FileLogHelper(World world, bool backgroundWriter)
     {
         var folder = world.App.PersistentDataPath.Replace('\\', '/');
         CurrentLogPath = $"{folder}/current.log";
         PreviousLogPath = $"{folder}/previous.log";
-        world.Log.MessageReceived += OnLogMessageReceived;
+        clock = world.Clock;
         Rotate();
+        writer = new LogFileWriter(CurrentLogPath, backgroundWriter);
+        world.Log.MessageReceived += OnLogMessageReceived;
     }
 
     public string CurrentLogPath { get; }
 
     public string PreviousLogPath { get; }
+
+    /// <summary>Writes every message logged so far into the file before returning.</summary>
+    public void Flush() => writer.Flush();
 
     /// <summary>The text appended for one message.</summary>
     public static string FormatEntry(DateTime localTime, LogType type, string message, string stackTrace) =>
@@ -46,13 +59,7 @@ public class FileLogHelper : DefaultLogHelper
 
     private void OnLogMessageReceived(string message, string stackTrace, LogType type)
     {
-        try
-        {
-            File.AppendAllText(CurrentLogPath, FormatEntry(DateTime.Now, type, message, stackTrace), Encoding.UTF8);
-        }
-        catch (Exception)
-        {
-            // A full or missing folder, or an unusable path, loses this entry only; the next message tries again.
-        }
+        writer.Append(FormatEntry(clock.GetLocalNow().DateTime, type, message, stackTrace));
+        if (type is LogType.Error or LogType.Exception or LogType.Assert) writer.Flush();
     }
 }

@@ -225,10 +225,10 @@ public sealed partial class GameUIForm : UIFormBase
         if (index == 0 && lastIndex != 0 && !GameConst.isDebugMode) InitRedpacket();
         if (index != lastIndex)
         {
-            if (!isInit && (DateTime.Now - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)
+            if (!isInit && (World.Clock.GetLocalNow().DateTime - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)
             {
                 GF.AD.ShowInterstitalAd();
-                lastChangeTime = DateTime.Now;
+                lastChangeTime = World.Clock.GetLocalNow().DateTime;
             }
             isInit = false;
         }

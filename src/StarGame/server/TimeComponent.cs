@@ -40,11 +40,11 @@ public sealed class TimeComponent : FrameworkComponent
     public DateTime CurDateTime => startDateTime.AddSeconds(World.Time.RealtimeSinceStartup - startTime);
 
     /// <summary>The calendar day of the clock once it runs from the server's time; the machine's own day before that.</summary>
-    public DateTime Today => startDateTime == DateTime.MinValue ? DateTime.Now.Date : CurDateTime.Date;
+    public DateTime Today => startDateTime == DateTime.MinValue ? World.Clock.GetLocalNow().DateTime.Date : CurDateTime.Date;
 
     public string CurDate => CurDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
-    public string DefultTime => DateTime.UtcNow.ToString(ClockFormat, CultureInfo.InvariantCulture);
+    public string DefultTime => World.Clock.GetUtcNow().UtcDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
     public string MinTime => DateTime.MinValue.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
@@ -120,7 +120,7 @@ public sealed class TimeComponent : FrameworkComponent
     /// <summary>True when the timer is not running (nothing stored under its name).</summary>
     public bool GetIsCo0ling(CoolingName name) => string.IsNullOrEmpty(GF.Setting.GetString(name.ToString(), string.Empty));
 
-    public string GetCurTimeStamp() => Seconds(DateTime.UtcNow - Epoch);
+    public string GetCurTimeStamp() => Seconds(World.Clock.GetUtcNow().UtcDateTime - Epoch);
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 to the given date-time, read as it stands.</summary>
     public string GetTimeStamp(DateTime dateTime) => Seconds(dateTime - DateTime.SpecifyKind(Epoch, dateTime.Kind));

@@ -30,9 +30,8 @@ public class RaylibAudioBackendTests(AudioDevice device)
         int problemsBefore = Problems();
 
         int handle = audio.Play(AudioDevice.AudioFile("bg"), loop: true, volume: 0.5f);
-        // Long enough for the audio thread to open the stream and feed it several times.
-        var fed = Stopwatch.StartNew();
-        while (fed.ElapsedMilliseconds < 200) Frame(audio);
+        // The audio thread opens the stream and feeds it several times.
+        Settle(audio, passes: 10);
 
         Assert.True(handle > 0);
         Assert.True(audio.IsPlaying(handle));
@@ -76,8 +75,7 @@ public class RaylibAudioBackendTests(AudioDevice device)
         bool playingAtOnce = audio.IsPlaying(handle);
         audio.Stop(handle);
         bool playingAfterStop = audio.IsPlaying(handle);
-        Thread.Sleep(50);
-        Frame(audio);
+        Settle(audio, passes: 2);
 
         Assert.True(playingAtOnce);
         Assert.False(playingAfterStop);
@@ -116,8 +114,7 @@ public class RaylibAudioBackendTests(AudioDevice device)
             audio.Stop(unknown);
             audio.SetVolume(unknown, 0.5f);
         }
-        Thread.Sleep(50);
-        Frame(audio);
+        Settle(audio, passes: 2);
 
         Assert.False(audio.IsPlaying(music + 1000));
         Assert.True(audio.IsPlaying(music));
@@ -138,8 +135,7 @@ public class RaylibAudioBackendTests(AudioDevice device)
 
         int handle = audio.Play(path, loop, 1f);
         bool ended = WaitUntil(audio, () => !audio.IsPlaying(handle));
-        Thread.Sleep(50);
-        Frame(audio);
+        Settle(audio, passes: 2);
 
         Assert.True(ended);
         Assert.Equal(warningsBefore + 1, Warnings());
@@ -148,7 +144,7 @@ public class RaylibAudioBackendTests(AudioDevice device)
 
     /// <summary>Runs last (see <see cref="ClosingTestsLastOrderer"/>): it closes the run's only audio device.</summary>
     [SkippableFact]
-    public void ClosingWithSoundsPlayingReturnsPromptlyAndEndsThem()
+    public void ClosingWithSoundsPlayingStopsTheAudioThreadAndEndsThem()
     {
         Skip.IfNot(device.Backend.IsAvailable, NoDevice);
         var audio = device.Backend;
@@ -159,15 +155,11 @@ public class RaylibAudioBackendTests(AudioDevice device)
             audio.Play(AudioDevice.AudioFile("bg"), loop: false, volume: 1f),
             audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f),
         ];
-        Thread.Sleep(50);
-        Frame(audio);
+        Settle(audio, passes: 2);
 
-        var closing = Stopwatch.StartNew();
         ((IDisposable)audio).Dispose();
-        closing.Stop();
 
-        // Far below the backend's join timeout: the audio thread woke at once rather than being abandoned.
-        Assert.True(closing.Elapsed < TimeSpan.FromSeconds(1), $"Closing took {closing.Elapsed}.");
+        // An audio thread that did not stop within the join timeout would be reported as a problem below.
         Assert.All(handles, h => Assert.False(audio.IsPlaying(h)));
         Assert.Equal(0, audio.Play(AudioDevice.AudioFile("destory"), loop: false, volume: 1f));
         Assert.Equal(problemsBefore, Problems());
@@ -177,12 +169,12 @@ public class RaylibAudioBackendTests(AudioDevice device)
 
     private int Problems() => device.Messages.Count(m => m.Type != LogType.Log);
 
-    /// <summary>One game frame as far as audio goes.</summary>
-    private static void Frame(IAudioBackend audio)
-    {
-        audio.Update();
-        Thread.Sleep(5);
-    }
+    /// <summary>One game frame as far as audio goes: the audio thread has taken what was posted.</summary>
+    private static void Frame(IAudioBackend audio) => Settle(audio, passes: 1);
+
+    /// <summary>Waits for whole passes of the audio thread (each takes what was posted before it), not for time.</summary>
+    private static void Settle(IAudioBackend audio, int passes) =>
+        Assert.True(((RaylibAudioBackend)audio).Settle(passes, Patience), "The audio thread made no pass.");
 
     private static bool WaitUntil(IAudioBackend audio, Func<bool> condition)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace StarGame.Server.Tests;
 
@@ -27,7 +28,8 @@ internal sealed class StoreUnderTest : IAsyncDisposable
         var deadline = new StorageDeadline(TimeSpan.FromSeconds(5), TimeProvider.System);
         var services = new ServiceCollection().AddMetrics().BuildServiceProvider();
         var dialect = GameServerApp.CreateDialect(options, deadline);
-        var store = new GameStore(dialect, deadline, new GameMetrics(services.GetRequiredService<IMeterFactory>()));
+        var store = new GameStore(dialect, deadline, new GameMetrics(services.GetRequiredService<IMeterFactory>()),
+            new StorageFaultLog(NullLogger<StorageFaultLog>.Instance));
         await store.InitializeAsync();
         return new StoreUnderTest(services, dialect, deadline, store);
     }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using StarGame.Engine;
 
 namespace StarGame.Tests;
@@ -11,8 +12,9 @@ public class FileLogHelperTests
         for (int run = 1; run <= 3; run++)
         {
             var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder });
-            _ = new FileLogHelper(world);
+            var helper = new FileLogHelper(world);
             world.Log.Log($"run {run}");
+            helper.Flush();
         }
 
         Assert.Contains("run 3", File.ReadAllText(Path.Combine(folder, "current.log")));
@@ -31,16 +33,42 @@ public class FileLogHelperTests
         Assert.StartsWith("[2026-12-23 00:00:00.000][Log] <Empty Message>", empty);
     }
 
+    [Theory]
+    [InlineData(LogType.Log, false)]
+    [InlineData(LogType.Warning, false)]
+    [InlineData(LogType.Error, true)]
+    [InlineData(LogType.Exception, true)]
+    [InlineData(LogType.Assert, true)]
+    public void AnErrorIsOnDiskWithEverythingBeforeItWhenTheCallReturnsStampedByTheWorldsClock(LogType type, bool written)
+    {
+        string folder = Directory.CreateTempSubdirectory("stargame-log-").FullName;
+        var clock = new FakeTimeProvider(new DateTimeOffset(2031, 7, 4, 5, 6, 7, TimeSpan.Zero));
+        var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder, Clock = clock });
+        var helper = new FileLogHelper(world, backgroundWriter: false);
+
+        world.Log.Log("before");
+        world.Log.Write("this one", type);
+
+        var path = Path.Combine(folder, "current.log");
+        var expected = FileLogHelper.FormatEntry(clock.GetLocalNow().DateTime, LogType.Log, "before", "") + FileLogHelper.FormatEntry(clock.GetLocalNow().DateTime, type, "this one", "");
+        Assert.Equal(written ? expected : null, File.Exists(path) ? File.ReadAllText(path) : null);
+        helper.Flush();
+        Assert.Equal(expected, File.ReadAllText(path));
+        Assert.StartsWith("[2031-07-04 05:06:07.000][Log] before", expected);
+    }
+
     [Fact]
     public void MissingFolderLosesTheEntryButNotTheGame()
     {
         string folder = Path.Combine(Directory.CreateTempSubdirectory("stargame-log-").FullName, "gone");
         var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder });
-        _ = new FileLogHelper(world);
+        var helper = new FileLogHelper(world);
 
         world.Log.Log("lost");
+        helper.Flush();
         Directory.CreateDirectory(folder);
         world.Log.Log("kept");
+        helper.Flush();
 
         var text = File.ReadAllText(Path.Combine(folder, "current.log"));
         Assert.Contains("] kept", text);
@@ -56,6 +84,7 @@ public class FileLogHelperTests
 
         var helper = new FileLogHelper(world);
         world.Log.Log("still logged");
+        world.Log.Error("and this error");
 
         Assert.EndsWith("current.log", helper.CurrentLogPath);
         Assert.Equal(0, exceptions);

@@ -85,8 +85,10 @@ public class MainScreenTests
         Assert.Equal(target, GF.UserData.GetTargetScore());
     }
 
-    [Fact]
-    public void OpeningShowsNoAdvertAndTwoTabChangesWithinFiveSecondsShowAtMostOne()
+    [Theory]
+    [InlineData(4.9, false)]
+    [InlineData(5, true)]
+    public void OpeningShowsNoAdvertAndTabChangesShowOneAtMostEveryFiveSeconds(double later, bool another)
     {
         var screen = MainScreenGame.Start();
         var form = screen.Form;
@@ -94,13 +96,13 @@ public class MainScreenTests
 
         form.ShowUiForm(1);
         var shown = form.lastChangeTime;
-        Assert.NotEqual(DateTime.MinValue, shown);
+        Assert.Equal(screen.Game.Clock.GetLocalNow().DateTime, shown);
         form.ShowUiForm(2);
         form.ShowUiForm(2);
         Assert.Equal(shown, form.lastChangeTime);
 
-        form.lastChangeTime = DateTime.Now.AddSeconds(-6);
+        screen.Game.Clock.Advance(TimeSpan.FromSeconds(later));
         form.ShowUiForm(0);
-        Assert.True(form.lastChangeTime > shown);
+        Assert.Equal(another ? shown.AddSeconds(later) : shown, form.lastChangeTime);
     }
 }

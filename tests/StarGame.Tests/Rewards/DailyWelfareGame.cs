@@ -32,10 +32,14 @@ internal sealed class DailyWelfareGame : IAsyncDisposable
 
     public ScriptedVideoProvider Videos { get; } = new();
 
+    /// <summary>What the game sent since its last start, counted as the requests leave.</summary>
+    public SentRequestCounter Sent { get; private set; } = new();
+
     public static async Task<DailyWelfareGame> StartAsync(string[] tasks, int done = 0, int status = 1)
     {
         var server = await ScriptedServer.StartAsync();
         var daily = new DailyWelfareGame(server, Boot(server, null));
+        daily.CountSent();
         daily.SetDay(tasks, done, status);
         server.Reply = daily.Answer;
         GF.AD.RewardedVideoProvider = daily.Videos;
@@ -46,7 +50,14 @@ internal sealed class DailyWelfareGame : IAsyncDisposable
     public void Restart()
     {
         Game = Boot(Server, Game.DataPath);
+        CountSent();
         GF.AD.RewardedVideoProvider = Videos;
+    }
+
+    private void CountSent()
+    {
+        Sent = new SentRequestCounter();
+        GF.Server.Client = new HttpClient(Sent) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     private static TestGame Boot(ScriptedServer server, string? dataPath)

@@ -90,10 +90,9 @@ public sealed class DailyWelfareTests : IAsyncLifetime
         Assert.False(dialog.otherBtn!.Interactable);
         Game.Tap(dialog.otherBtn);
         dialog.DailyToServer();
-        Assert.True(Game.RunUntilAnswered(() => daily.Count(DailyWelfareGame.DrawPath) > 0));
-        Thread.Sleep(200);
         Game.Step(5);
-        Assert.Equal(1, daily.Count(DailyWelfareGame.DrawPath));
+        Assert.Equal(1, daily.Sent.Count(DailyWelfareGame.DrawPath));
+        Assert.True(Game.RunUntilAnswered(() => daily.Count(DailyWelfareGame.DrawPath) > 0));
         Assert.Contains("\"id\":2", daily.Server.Requests.Single(r => r.Target == DailyWelfareGame.DrawPath).Body);
 
         daily.Release();
@@ -110,8 +109,9 @@ public sealed class DailyWelfareTests : IAsyncLifetime
     public void AVideoTooSoonAfterTheLastPacketIsRefusedWithTheSecondsStillToWait()
     {
         daily.OpenForm();
-        GF.UserData.DailyLastTime = DateTime.UtcNow.AddSeconds(-1.5);
         var dialog = daily.OpenTask(0);
+        GF.UserData.DailyLastTime = Game.Clock.GetUtcNow().UtcDateTime;
+        Game.Clock.Advance(TimeSpan.FromSeconds(1.5));
 
         Game.Tap(dialog.adBtn!);
 
@@ -120,7 +120,7 @@ public sealed class DailyWelfareTests : IAsyncLifetime
         Assert.Empty(daily.Videos.Loads);
         Assert.Equal("ad", dialog.Mode);
 
-        GF.UserData.DailyLastTime = DateTime.UtcNow.AddSeconds(-62);
+        Game.Clock.Advance(TimeSpan.FromSeconds(60.5));
         Game.Tap(dialog.adBtn!);
         Assert.Single(daily.Videos.Loads);
     }
@@ -149,10 +149,9 @@ public sealed class DailyWelfareTests : IAsyncLifetime
         UIExtension.ShowDialog(GF.UI, UIView.DailyDialog, new Dictionary<string, object?> { ["mode"] = "2" });
         Assert.True(Game.RunUntil(() => DailyWelfareGame.Dialog != null, 1));
         Game.Tap(DailyWelfareGame.Dialog!.otherBtn!);
-        Thread.Sleep(200);
         Game.Step(5);
 
-        Assert.Equal(0, daily.Count(DailyWelfareGame.DrawPath));
+        Assert.Equal(0, daily.Sent.Count(DailyWelfareGame.DrawPath));
         Assert.Null(DailyWelfareGame.Dialog);
         Assert.NotNull(form);
     }
@@ -169,10 +168,8 @@ public sealed class DailyWelfareTests : IAsyncLifetime
         daily.WatchVideo();
         Game.Tap(form.dailyAwardBtn);
         form.DailyAward();
-        Assert.True(Game.RunUntilAnswered(() => daily.Count(DailyWelfareGame.WithdrawPath) > 0));
-        Thread.Sleep(200);
         Game.Step(5);
-        Assert.Equal(1, daily.Count(DailyWelfareGame.WithdrawPath));
+        Assert.Equal(1, daily.Sent.Count(DailyWelfareGame.WithdrawPath));
         Assert.Single(daily.Videos.Loads);
         int loads = daily.Count(DailyWelfareGame.InfoPath);
 

@@ -29,6 +29,19 @@ public sealed class TimeServiceTests
     }
 
     [Theory]
+    [InlineData("2031-07-04 00:00:00", "1940889600")]
+    [InlineData("2099-12-31 23:59:59", "4102444799")]
+    public void BeforeTheServerAnswersTheDayTheStampAndTheOfflineTimeComeFromTheWorldsClock(string utc, string stamp)
+    {
+        var now = DateTime.ParseExact(utc, TimeComponent.ClockFormat, CultureInfo.InvariantCulture);
+        game.Clock.SetUtcNow(new DateTimeOffset(now, TimeSpan.Zero));
+
+        Assert.Equal(now.Date, GF.Time.Today);
+        Assert.Equal(stamp, GF.Time.GetCurTimeStamp());
+        Assert.Equal(now, GF.Time.GetOfflineTime());
+    }
+
+    [Theory]
     [InlineData("2024-12-31 23:59:00", "2025-01-01 00:01:00", true)]
     [InlineData("2025-06-01 23:00:00", "2025-06-02 00:00:01", true)]
     [InlineData("2025-06-02 00:00:00", "2025-06-02 23:59:59", false)]

@@ -40,14 +40,14 @@ public sealed class UserDataStoreTests
     [Fact]
     public void ClaimedDailyNamesSurviveARestartOnTheSameDayAndReadEmptyOnTheNext()
     {
-        GF.Time.TimeInit(DateTime.Now.ToString(TimeComponent.ClockFormat));
+        GF.Time.TimeInit(TestGame.Start.DateTime.ToString(TimeComponent.ClockFormat));
         GF.UserData.AddDailyAwardName("早安红包");
         GF.UserData.AddDailyAwardName("午间红包");
 
         TestGame.Boot(dataPath: game.DataPath).Step();
         Assert.Equal(["早安红包", "午间红包"], GF.UserData.DailyAwardNames);
 
-        GF.Time.TimeInit(DateTime.Now.AddDays(1).ToString(TimeComponent.ClockFormat));
+        GF.Time.TimeInit(TestGame.Start.DateTime.AddDays(1).ToString(TimeComponent.ClockFormat));
         Assert.Empty(GF.UserData.DailyAwardNames);
         GF.UserData.AddDailyAwardName("晚间红包");
         Assert.Equal(["晚间红包"], GF.UserData.DailyAwardNames);

@@ -96,7 +96,7 @@ public sealed class DailyDialog : UIFormBase
     public void ShowAd()
     {
         if (!isClick) return;
-        double elapsed = (DateTime.UtcNow - GF.UserData.DailyLastTime).TotalSeconds;
+        double elapsed = (World.Clock.GetUtcNow().UtcDateTime - GF.UserData.DailyLastTime).TotalSeconds;
         if (elapsed > GameConst.Const.DailyAdTime)
         {
             videoClick.ShowRewardVideo(() =>
@@ -132,7 +132,7 @@ public sealed class DailyDialog : UIFormBase
         {
             SetRecording(false);
             if (!success) return;
-            GF.UserData.DailyLastTime = DateTime.UtcNow;
+            GF.UserData.DailyLastTime = World.Clock.GetUtcNow().UtcDateTime;
             if (key.Length > 0) GF.UserData.AddDailyAwardName(key);
             GF.Event.Fire(this, ReferencePool.Acquire<UserDataChangedEventArgs>().Fill(UserDataType.Daily, null, null));
             if (Available) OnClickClose();

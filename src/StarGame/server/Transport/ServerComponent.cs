@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using StarGame.Engine;
 using StarGame.Framework;
+using StarGame.Protocol;
 
 namespace StarGame;
 
@@ -15,34 +16,38 @@ namespace StarGame;
 /// </summary>
 public sealed partial class ServerComponent : FrameworkComponent
 {
-    // Redirects are not followed: an answer from 300 up is judged as it stands, a failure.
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    // Redirects are not followed: an answer from 300 up is judged as it stands, a failure. Pooled connections are
+    // renewed every two minutes, so a server that moved to another address is found without a restart.
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     public int outTime = 20;
-    public string configUrl = "v1/ctl/cfg";
-    public string loginUrl = "v1/account/register";
-    public string mainUrl = "v1/idiom/get";
-    public string passlevelUrl = "v1/idiom/answer";
-    public string getNewLevelUrl = "v1/idiom/genQuestions";
-    public string refreshAitUrl = "v1/idiom/refreshEnergy";
-    public string addAitUrl = "v1/idiom/adAddEnergy";
-    public string signInfoUrl = "v1/idiom/getSignin";
-    public string signUrl = "v1/idiom/signin";
-    public string signAwardUrl = "v1/idiom/signinWithdraw";
-    public string dailyInfoUrl = "v1/welfare/get";
-    public string dailyGetUrl = "v1/welfare/draw";
-    public string dailyAwardUrl = "v1/welfare/withdraw";
-    public string getAwardListUrl = "v1/idiom/getWithdrawList";
-    public string getAwardSendUrl = "v1/idiom/withdraw";
-    public string coinInfoUrl = "v1/gold/get";
-    public string coingAwardUrl = "v1/gold/withdraw";
-    public string coinNewUrl = "v1/gold/drawNewUserGold";
-    public string coinMainUrl = "v1/gold/redPackage";
-    public string coinMainAwardUrl = "v1/gold/drawRedPackage";
-    public string recordUrl = "v1/withdraw/log";
-    public string clearUrl = "test/reset";
-    public string isAdUrl = "v1/ad/user";
-    public string serverLogUrl = "v1/ad/callback";
+    public string configUrl = OperationPaths.Config;
+    public string loginUrl = OperationPaths.Register;
+    public string mainUrl = OperationPaths.GameData;
+    public string passlevelUrl = OperationPaths.LevelAnswer;
+    public string getNewLevelUrl = OperationPaths.LevelList;
+    public string refreshAitUrl = OperationPaths.RefreshEnergy;
+    public string addAitUrl = OperationPaths.VideoEnergy;
+    public string signInfoUrl = OperationPaths.SignInInfo;
+    public string signUrl = OperationPaths.SignIn;
+    public string signAwardUrl = OperationPaths.SignInWithdraw;
+    public string dailyInfoUrl = OperationPaths.DailyInfo;
+    public string dailyGetUrl = OperationPaths.DailyDraw;
+    public string dailyAwardUrl = OperationPaths.DailyWithdraw;
+    public string getAwardListUrl = OperationPaths.WithdrawTiers;
+    public string getAwardSendUrl = OperationPaths.Withdraw;
+    public string coinInfoUrl = OperationPaths.CoinInfo;
+    public string coingAwardUrl = OperationPaths.CoinWithdraw;
+    public string coinNewUrl = OperationPaths.NewUserCoins;
+    public string coinMainUrl = OperationPaths.RedPacketSet;
+    public string coinMainAwardUrl = OperationPaths.RedPacketClaim;
+    public string recordUrl = OperationPaths.WithdrawLog;
+    public string clearUrl = OperationPaths.TestReset;
+    public string isAdUrl = OperationPaths.AdUser;
+    public string serverLogUrl = OperationPaths.AdCallback;
     public ServerResult serverResult = new();
 
     /// <summary>The base URL the paths are appended to; the build's server unless a test points elsewhere.</summary>

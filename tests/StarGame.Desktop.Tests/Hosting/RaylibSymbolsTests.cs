@@ -1,0 +1,43 @@
+namespace StarGame.Desktop.Tests;
+
+/// <summary>The mouse hook's check of raylib's file: found, or the exact reason it cannot be trusted.</summary>
+public class RaylibSymbolsTests
+{
+    private static readonly string Library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+
+    private static ulong AnchorInFile() =>
+        ElfSymbolTable.Find(File.ReadAllBytes(Library), [RaylibSymbols.Anchor])[RaylibSymbols.Anchor];
+
+    [Fact]
+    public void TheShippedLibraryNamesBothFunctionsWhereItsAnchorIs()
+    {
+        string reason = RaylibSymbols.Locate(Library, AnchorInFile(), out ulong current, out ulong setCallback);
+
+        Assert.Equal("", reason);
+        Assert.NotEqual(0UL, current);
+        Assert.NotEqual(0UL, setCallback);
+        Assert.NotEqual(current, setCallback);
+    }
+
+    [Theory]
+    [InlineData("missing", "could not be read: ")]
+    [InlineData("not elf", "has no symbol table entry for GetWindowHandle, glfwGetCurrentContext, glfwSetMouseButtonCallback (a stripped build, or not a 64-bit ELF file)")]
+    [InlineData("moved anchor", "but the loaded library has it at 0x")]
+    public void AFileThatCannotBeTrustedIsRefusedWithTheReason(string file, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("stargame-elf-").FullName;
+        string path = Path.Combine(folder, "libraylib.so");
+        ulong anchor = AnchorInFile();
+        switch (file)
+        {
+            case "not elf": File.WriteAllText(path, "not a library"); break;
+            case "moved anchor": File.Copy(Library, path); anchor += 16; break;
+        }
+
+        string found = RaylibSymbols.Locate(path, anchor, out ulong current, out ulong setCallback);
+
+        Assert.StartsWith(path + " ", found);
+        Assert.Contains(reason, found);
+        Assert.Equal((0UL, 0UL), (current, setCallback));
+    }
+}
