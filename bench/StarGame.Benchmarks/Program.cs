@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace StarGame.Benchmarks;
 
 /// <summary>
-/// The benchmark program's verbs ("load", "idle-client", "rolling-restart", "bot", "bare-window"; see <see cref="BenchCommandLine"/>);
+/// The benchmark program's verbs ("load", "idle-client", "rolling-restart", "bot", "bare-window", "console-paging"; see <see cref="BenchCommandLine"/>);
 /// anything else goes to BenchmarkDotNet (for example: --filter '*EngineFrame*').
 /// </summary>
 public static class Program

@@ -23,6 +23,20 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     }
 
     [SkippableFact]
+    public async Task TheConsoleQueuePagesAndFiltersAsOnSqlite()
+    {
+        Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
+        await ConsoleFigureCases.QueuePagingAsync(TestServer.Options(StorageProvider.Postgres, await postgres.NewDatabaseAsync()));
+    }
+
+    [SkippableFact]
+    public async Task TheConsoleStoresOperatorsAndSumsTheEconomyAsOnSqlite()
+    {
+        Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
+        await ConsoleFigureCases.OperatorsAndSumsAsync(TestServer.Options(StorageProvider.Postgres, await postgres.NewDatabaseAsync()));
+    }
+
+    [SkippableFact]
     public async Task DataSurviveARestart()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);

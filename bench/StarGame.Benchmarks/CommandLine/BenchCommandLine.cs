@@ -18,6 +18,7 @@ internal static class BenchCommandLine
         RollingRestartCommand.Create(),
         BotCommand.Create(),
         BareWindowCommand.Create(),
+        ConsolePagingCommand.Create(),
     ];
 
     public static bool Handles(string[] args) => args is [var first, ..]

@@ -14,6 +14,7 @@ internal static class ServerCommandLine
     private static IEnumerable<Command> Verbs(CommandContext context) =>
     [
         ReviewCommand.Create(context),
+        OperatorCommand.Create(context, Console.In, !Console.IsInputRedirected, TimeProvider.System),
     ];
 
     /// <summary>True when <paramref name="args"/> ask for a command (or help, or completions) rather than the server.</summary>

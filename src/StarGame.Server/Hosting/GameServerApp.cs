@@ -34,6 +34,12 @@ internal static class GameServerApp
         builder.Services.AddSingleton<StartGate>();
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
+        if (options.ConsoleUrls.Length > 0)
+        {
+            builder.Services.AddSingleton<ConsoleLauncher>();
+            builder.Services.AddHostedService(services => services.GetRequiredService<ConsoleLauncher>());
+        }
+
         if (!options.TestMode)
         {
             CodeExchangeHttp.Register(builder.Services, options.Clock);
@@ -69,7 +75,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, dialect, clock, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, zone, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -156,7 +162,7 @@ internal static class GameServerApp
             loggers.CreateLogger<ReviewDesk>(), metrics);
 
     private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
-        TokenAuthenticator authenticator, GameMetrics metrics)
+        TimeZoneInfo zone, TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var accounts = new AccountAccess(store, metrics);
@@ -164,7 +170,7 @@ internal static class GameServerApp
             ? new TestModeCodeExchange()
             : new WeChatCodeExchange(app.Services.GetRequiredService<IHttpClientFactory>(), options.CodeExchangeUrl, loggers.CreateLogger<WeChatCodeExchange>());
         var routes = new GameRoutes(
-            new AccountOperations(accounts, codeExchange),
+            new AccountOperations(accounts, codeExchange, new DeviceLog(dialect)),
             new ProgressOperations(accounts, options.Rewards),
             new LevelWithdrawOperations(accounts),
             new CoinOperations(accounts),
@@ -198,18 +204,23 @@ internal static class GameServerApp
         var pipeline = new OperationPipeline(authenticator, clock, metrics, loggers.CreateLogger<OperationPipeline>());
         routes.Map(paths, pipeline);
         var adminOn = options.OperatorKey.Length > 0;
+        var desk = CreateReviewDesk(options, dialect, clock, loggers, metrics);
         if (adminOn)
         {
-            var desk = CreateReviewDesk(options, dialect, clock, loggers, metrics);
             var guard = new OperatorKeyGuard(new OperatorKey(options.OperatorKey), new OperatorKeyLockout(options.Clock), loggers.CreateLogger<OperatorKeyGuard>());
             new AdminRoutes(new AdminOperations(desk), guard).Map(paths, pipeline);
         }
 
+        // The console decides through the same desk as the admin API and the command line.
+        app.Services.GetService<ConsoleLauncher>()?.Attach(
+            OperatorConsoleApp.Create(options, new ConsoleServices(dialect, clock, zone, options.Clock, desk), loggers));
+
         app.Run(paths.DispatchAsync);
 
         loggers.CreateLogger(typeof(GameServerApp)).LogInformation(
-            "Game server {Version}: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}",
-            ServiceVersion, store.ProviderName, options.TestMode, options.TimeZone, options.Metrics ? options.MetricsUrl : "off", adminOn);
+            "Game server {Version}: storage {Storage}, test mode {TestMode}, time zone {Zone}, metrics {Metrics}, admin API {Admin}, console {Console}",
+            ServiceVersion, store.ProviderName, options.TestMode, options.TimeZone, options.Metrics ? options.MetricsUrl : "off", adminOn,
+            options.ConsoleUrls.Length > 0 ? options.ConsoleUrls : "off");
     }
 
     public static TimeZoneInfo? ResolveZone(string id)

@@ -46,6 +46,9 @@ public sealed record GameServerOptions
     /// <summary>The admin API's key ("Admin:OperatorKey", at least 16 characters); empty leaves the API off (404).</summary>
     public string OperatorKey { get; init; } = "";
 
+    /// <summary>The operators' console's own listener ("Console:Urls", e.g. http://127.0.0.1:7080); empty leaves the console off.</summary>
+    public string ConsoleUrls { get; init; } = "";
+
     /// <summary>Pays approved withdrawals; null is the reference provider, which records each payment in the database.</summary>
     internal IPayoutProvider? PayoutProvider { get; init; }
 
@@ -129,6 +132,7 @@ public sealed record GameServerOptions
             DebugToken = server.DebugToken,
             CodeExchangeUrl = server.CodeExchangeUrl,
             OperatorKey = services.GetRequiredService<IOptions<AdminSettings>>().Value.OperatorKey,
+            ConsoleUrls = services.GetRequiredService<IOptions<ConsoleSettings>>().Value.Urls.Trim(),
             RedPacketsPerSet = server.RedPacketsPerSet,
             StorageTimeout = TimeSpan.FromSeconds(storage.TimeoutSeconds),
             MinFreeDiskBytes = storage.MinFreeMegabytes * 1024L * 1024,

@@ -18,6 +18,7 @@ internal static class GameServerSettings
         SettingsSection.Of<RewardLimits>(RewardLimits.Section),
         SettingsSection.Of<MetricsSettings>(MetricsSettings.Section),
         SettingsSection.Of<AdminSettings>(AdminSettings.Section),
+        SettingsSection.Of<ConsoleSettings>(ConsoleSettings.Section),
     ];
 
     public static IServiceCollection AddGameServerSettings(this IServiceCollection services, IConfiguration configuration)

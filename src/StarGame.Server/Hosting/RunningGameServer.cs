@@ -14,6 +14,7 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
         var address = GameServerApp.BoundAddresses(app).FirstOrDefault() ?? app.Urls.First();
         BaseAddress = new Uri(address.TrimEnd('/') + "/");
         MetricsAddress = app.Services.GetService<MetricsListener>()?.Address;
+        ConsoleAddress = app.Services.GetService<ConsoleLauncher>()?.Address;
     }
 
     /// <summary>The bound address ending with "/", so protocol paths such as "v1/idiom/get" append directly.</summary>
@@ -21,6 +22,8 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
 
     /// <summary>The metrics listener's bound address ending with "/", or null when metrics are off.</summary>
     public Uri? MetricsAddress { get; }
+    /// <summary>The operators' console's bound address ending with "/", or null when it is off.</summary>
+    public Uri? ConsoleAddress { get; }
 
     public async Task StopAsync()
     {

@@ -1,7 +1,7 @@
 namespace StarGame.Server;
 
 /// <summary>Login and the advertising-user check, the two operations a client makes before it holds a token.</summary>
-internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange codeExchange)
+internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange codeExchange, DeviceLog devices)
 {
     public const int MaxCodeLength = 128;
 
@@ -11,7 +11,7 @@ internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange co
     /// </summary>
     public async Task<OperationResult> RegisterAsync(OperationContext context)
     {
-        if (ReadCode(context.Body, out var code) is { } error)
+        if (ReadCode(context.Body, out var code, out var deviceInfo) is { } error)
         {
             return error;
         }
@@ -25,6 +25,7 @@ internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange co
         var token = AccessTokens.Issue();
         var registration = await accounts.Store.RegisterAsync(accountKey, AccessTokens.Hash(token),
             AccountState.Fresh(0, context.Now), context.Now.UnixSeconds);
+        await devices.RecordAsync(registration.Uid, DeviceIdentity.Digests(deviceInfo), context.Now.UnixSeconds);
         return OperationResult.Ok(writer =>
         {
             writer.WriteString("uid", registration.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -53,11 +54,12 @@ internal sealed class AccountOperations(AccountAccess accounts, ICodeExchange co
         }));
     }
 
-    private static OperationResult? ReadCode(RequestBody body, out string code)
+    private static OperationResult? ReadCode(RequestBody body, out string code, out RequestBody deviceInfo)
     {
         code = "";
+        deviceInfo = RequestBody.Empty;
         var error = body.ReadInt("app_id", out _, fallback: 0)
-            ?? body.ReadObject("deviceInfo", out _, required: false)
+            ?? body.ReadObject("deviceInfo", out deviceInfo, required: false)
             ?? body.ReadObject("accountInfo", out var accountInfo, required: true)
             ?? accountInfo.ReadInt("accountType", out _, fallback: 0)
             ?? accountInfo.ReadString("code", out code, required: true);

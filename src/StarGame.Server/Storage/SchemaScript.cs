@@ -7,12 +7,14 @@ internal static class SchemaScript
 {
     /// <summary>
     /// A record is unique per account, kind, tier and day while it stands (status 0 or above); a rejected or failed
-    /// one steps aside, so the tier it released can be withdrawn again.
+    /// one steps aside, so the tier it released can be withdrawn again. The console sums by status and time from the
+    /// index that holds kind and amount too, without reading the records.
     /// </summary>
     public const string WithdrawLogIndexes = """
         CREATE INDEX IF NOT EXISTS withdraw_log_by_account ON withdraw_log (uid, id);
         CREATE UNIQUE INDEX IF NOT EXISTS withdraw_log_standing ON withdraw_log (uid, kind, tier, day) WHERE status >= 0;
         CREATE INDEX IF NOT EXISTS withdraw_log_by_status ON withdraw_log (status, id);
+        CREATE INDEX IF NOT EXISTS withdraw_log_by_status_time ON withdraw_log (status, created_at, kind, amount_fen);
         """;
 
     public static string Build(string identityKey, string integerType)
@@ -26,6 +28,7 @@ internal static class SchemaScript
                 created_at {integerType} NOT NULL,
             {stateColumns}
             );
+            CREATE INDEX IF NOT EXISTS accounts_by_created ON accounts (created_at);
             {WithdrawLogTable(identityKey, integerType)}
             {WithdrawLogIndexes}
             CREATE TABLE IF NOT EXISTS withdraw_review (
@@ -38,6 +41,7 @@ internal static class SchemaScript
                 at {integerType} NOT NULL
             );
             CREATE INDEX IF NOT EXISTS withdraw_review_by_withdrawal ON withdraw_review (withdraw_id, id);
+            CREATE INDEX IF NOT EXISTS withdraw_review_by_status_time ON withdraw_review (to_status, at);
             CREATE TABLE IF NOT EXISTS payout_payments (
                 id {identityKey},
                 withdraw_id {integerType} NOT NULL UNIQUE,
@@ -52,6 +56,33 @@ internal static class SchemaScript
                 sent_at {integerType} NOT NULL
             );
             CREATE INDEX IF NOT EXISTS payout_orders_by_withdrawal ON payout_orders (withdraw_id, attempt);
+            CREATE TABLE IF NOT EXISTS account_devices (
+                uid {integerType} NOT NULL,
+                device TEXT NOT NULL,
+                seen_at {integerType} NOT NULL,
+                PRIMARY KEY (uid, device)
+            );
+            CREATE INDEX IF NOT EXISTS account_devices_by_device ON account_devices (device, uid);
+            CREATE TABLE IF NOT EXISTS operators (
+                id {identityKey},
+                name TEXT NOT NULL UNIQUE,
+                role TEXT NOT NULL,
+                password_hash TEXT NOT NULL,
+                stamp TEXT NOT NULL,
+                disabled {integerType} NOT NULL,
+                created_at {integerType} NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS console_audit (
+                id {identityKey},
+                at {integerType} NOT NULL,
+                operator TEXT NOT NULL,
+                address TEXT NOT NULL,
+                action TEXT NOT NULL,
+                target TEXT NOT NULL,
+                outcome TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS console_audit_by_operator ON console_audit (operator, id);
+            CREATE INDEX IF NOT EXISTS console_audit_by_address ON console_audit (address, id);
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL

@@ -9,6 +9,21 @@ public sealed class PostgresFixture : IAsyncLifetime
 
     public string SkipReason { get; private set; } = "";
 
+    /// <summary>A database of its own on this server, for a test that counts everything in it.</summary>
+    public async Task<string> NewDatabaseAsync()
+    {
+        var name = "console_" + Guid.NewGuid().ToString("N");
+        await using (var connection = new Npgsql.NpgsqlConnection(ConnectionString))
+        {
+            await connection.OpenAsync();
+            await using var command = connection.CreateCommand();
+            command.CommandText = $"CREATE DATABASE {name}";
+            await command.ExecuteNonQueryAsync();
+        }
+
+        return new Npgsql.NpgsqlConnectionStringBuilder(ConnectionString) { Database = name }.ToString();
+    }
+
     public async Task InitializeAsync()
     {
         var binaries = await ThrowawayPostgres.FindBinariesAsync();

@@ -21,6 +21,9 @@ internal sealed class StoreUnderTest : IAsyncDisposable
 
     public GameStore Store { get; }
 
+    /// <summary>Meters of their own, for what the tests build beside the store.</summary>
+    public GameMetrics Metrics => new(services.GetRequiredService<IMeterFactory>());
+
     public GameMoment Now { get; } = new ServerClock(TimeProvider.System, TimeZoneInfo.Utc).Now();
 
     public static async Task<StoreUnderTest> OpenAsync(GameServerOptions options)

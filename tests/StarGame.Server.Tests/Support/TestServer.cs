@@ -20,6 +20,8 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <summary>The metrics listener's address, or null when metrics are off.</summary>
     public Uri? MetricsAddress => server.MetricsAddress;
+    /// <summary>The operators' console, when the options turned it on.</summary>
+    public Uri? ConsoleAddress => server.ConsoleAddress;
 
     public static Task<TestServer> StartSqliteAsync(bool testMode = true, Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
