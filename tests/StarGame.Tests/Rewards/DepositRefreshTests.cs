@@ -25,7 +25,7 @@ public sealed class DepositRefreshTests
         }
         screen.Game.Run(0.5f);
         Assert.Equal(2, screen.RequestsTo(RewardScreen.WithdrawListPath));
-        Assert.Equal("需要通过0关才可以提现", screen.Form.depositItem!.title!.Content);
+        Assert.Equal("已通过2关，可以提现", screen.Form.depositItem!.title!.Content);
 
         screen.Form.PassLevelUIRefresh();
         Assert.True(screen.Game.RunUntilAnswered(() => screen.RequestsTo(RewardScreen.WithdrawListPath) == 3));
