@@ -28,6 +28,10 @@ public static class GameConst
     /// <summary>The login token a debug build stores instead of logging in, fixed by the build property StarGameDebugToken.</summary>
     public static readonly string DebugPlaceholderToken = BuildSetting("DebugPlaceholderToken");
 
+    /// <summary>The players' contact address in the about and privacy texts, fixed by the build property StarGameContactEmail
+    /// (a placeholder on the reserved ".example" domain until the operator sets a real one).</summary>
+    public static readonly string ContactEmail = BuildSetting("ContactEmail");
+
     public static string URL => ServerUrl(isTestMode);
 
     /// <summary>The base URL for a build with or without test mode.</summary>
