@@ -15,6 +15,8 @@ internal sealed class FakeBoardHost : IBoardHost
 
     public List<string> Toasts { get; } = [];
 
+    public string KeptBoard { get; set; } = string.Empty;
+
     public int GetTargetScore() => TargetScore;
 
     public void ShowToast(string message) => Toasts.Add(message);

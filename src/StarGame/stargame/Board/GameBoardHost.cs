@@ -20,4 +20,12 @@ internal sealed class GameBoardHost : IBoardHost
     public int ShowDialog(UIView view, Dictionary<string, object?> parms) => UIExtension.ShowDialog(GF.UI, view, parms);
 
     public void ShowToast(string message) => GameUtility.ShowToast(message);
+
+    public string KeptBoard
+    {
+        get => GF.Setting.GetString(KeptBoardKey, string.Empty);
+        set => GF.Setting.SetString(KeptBoardKey, value);
+    }
+
+    private const string KeptBoardKey = "GameKeptBoard";
 }

@@ -17,4 +17,7 @@ internal interface IBoardHost
 
     /// <summary>Shows a short message that goes away by itself.</summary>
     void ShowToast(string message);
+
+    /// <summary>The board in progress kept across runs (see <see cref="StarGame.KeptBoard"/>); empty for none.</summary>
+    string KeptBoard { get; set; }
 }
