@@ -32,6 +32,8 @@ using var session = new DesktopSession(world, window);
 GameBootstrap.Start(world, new GameHostOptions
 {
     DebugMode = DesktopBuild.IsDebugMode,
+    IsDesktop = true,
+    Quit = window.RequestClose,
     Audio = audio,
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),

@@ -16,6 +16,8 @@ public static class GameBootstrap
     {
         host ??= new GameHostOptions();
         GameConst.isDebugMode = host.DebugMode;
+        GameConst.isDesktop = host.IsDesktop;
+        GF.HostQuit = host.Quit;
         world.MakeCurrent();
         Log.MinimumLevel = GameLogLevel.Minimum(GameConst.isDebugMode);
         Log.SetHelper(new FileLogHelper(world));

@@ -15,6 +15,10 @@ public static class GameConst
     /// build switch over when it starts the game; off unless it says so.</summary>
     public static bool isDebugMode { get; internal set; }
 
+    /// <summary>A desktop host: Escape is the back key and the window has no background to move to. The host says so
+    /// when it starts the game; off (the phone) unless it does.</summary>
+    public static bool isDesktop { get; internal set; }
+
     public static readonly int version = 100;
 
     public static readonly bool isShowDataTable = false;
