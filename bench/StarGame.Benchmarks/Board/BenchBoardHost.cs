@@ -14,4 +14,6 @@ internal sealed class BenchBoardHost : IBoardHost
     public void ShowToast(string message) { }
 
     public string KeptBoard { get; set; } = string.Empty;
+
+    public bool IsBoardShown => true;
 }

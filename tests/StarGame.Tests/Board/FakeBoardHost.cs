@@ -17,6 +17,8 @@ internal sealed class FakeBoardHost : IBoardHost
 
     public string KeptBoard { get; set; } = string.Empty;
 
+    public bool IsBoardShown { get; set; } = true;
+
     public int GetTargetScore() => TargetScore;
 
     public void ShowToast(string message) => Toasts.Add(message);

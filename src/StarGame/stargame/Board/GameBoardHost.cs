@@ -21,6 +21,8 @@ internal sealed class GameBoardHost : IBoardHost
 
     public void ShowToast(string message) => GameUtility.ShowToast(message);
 
+    public bool IsBoardShown => GF.UserData.GameUIForm is not GameUIForm screen || screen.IsOnBoard;
+
     public string KeptBoard
     {
         get => GF.Setting.GetString(KeptBoardKey, string.Empty);
