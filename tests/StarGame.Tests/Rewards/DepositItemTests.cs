@@ -56,13 +56,15 @@ public sealed class DepositItemTests
         var layout = title.GetLayout();
 
         Assert.Equal(1, layout.Lines.Length);
-        Assert.True(layout.FontSize >= 18, $"drawn at {layout.FontSize}");
+        Assert.True(layout.FontSize >= 22, $"drawn at {layout.FontSize}");
         var icon = item.Transform.Find("cashIcon")!;
         var button = item.deppsitBtn!.Transform;
         float left = title.Transform.AnchoredPosition.X - title.Transform.SizeDelta.X / 2;
         float right = title.Transform.AnchoredPosition.X + title.Transform.SizeDelta.X / 2;
-        Assert.True(left >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2, "the condition starts right of the icon");
+        Assert.True(left >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2 + 8, "the condition starts clear of the icon");
         Assert.True(right <= button.AnchoredPosition.X - button.SizeDelta.X / 2, "the condition ends left of the button");
+        var pill = item.Transform;
+        Assert.True(pill.AnchoredPosition.X + pill.SizeDelta.X / 2 <= item.World.DesignSize.X / 2, "the widget stays inside the canvas");
     }
 
     [Fact]
