@@ -34,6 +34,7 @@ GameBootstrap.Start(world, new GameHostOptions
     DebugMode = DesktopBuild.IsDebugMode,
     IsDesktop = true,
     Quit = window.RequestClose,
+    SoundPreferences = new DesktopSoundPreferences(world.Prefs),
     Audio = audio,
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),

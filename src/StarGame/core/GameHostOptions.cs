@@ -15,6 +15,10 @@ public sealed record GameHostOptions
     /// application to the background as on the phone.</summary>
     public Action? Quit { get; init; }
 
+    /// <summary>Keeps the player's sound settings across runs; without it there is no settings dialog and no M key,
+    /// and every run starts with the defaults.</summary>
+    public ISoundPreferences? SoundPreferences { get; init; }
+
     /// <summary>Audio output; silent when absent.</summary>
     public IAudioBackend? Audio { get; init; }
 
