@@ -28,11 +28,13 @@ public sealed class SoundDialog : UIFormBase
         Show(PlayerSound.Current);
     }
 
-    // M changes the choice while the dialog may be open.
+    private SoundChoice? shown;
+
+    // M may change the choice while the dialog is open.
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (World.Input.GetKeyUp(KeyCode.M)) Show(PlayerSound.Current);
+        if (PlayerSound.Current != shown) Show(PlayerSound.Current);
     }
 
     private void Choose(SoundChoice choice)
@@ -43,6 +45,7 @@ public sealed class SoundDialog : UIFormBase
 
     private void Show(SoundChoice choice)
     {
+        shown = choice;
         ShowSwitch(musicBtn, choice.Music);
         ShowSwitch(effectsBtn, choice.Effects);
         if (volumeSlider != null) volumeSlider.Value = choice.Volume;
