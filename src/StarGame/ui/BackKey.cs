@@ -11,17 +11,13 @@ public static class BackKey
     /// <summary>True when a form took the press; false leaves it to the bare main screen.</summary>
     public static bool TryTake()
     {
+        // A group lists its forms the later opened first, and the sort is stable, so a tie keeps that order.
         var forms = GF.UI.GetAllUIGroups()
             .OrderByDescending(g => g.Depth)
-            .SelectMany(g => g.GetAllUIForms().Select((form, index) => (form, index)).OrderByDescending(f => SortOrder(f.form)).ThenBy(f => f.index))
-            .Select(f => f.form.Logic)
-            .OfType<UIFormBase>()
+            .SelectMany(g => g.GetAllUIForms().Select(f => f.Logic).OfType<UIFormBase>().OrderByDescending(f => f.SortOrder))
             .ToList();
         foreach (var form in forms)
             if (form.TakeBackKey()) return true;
         return false;
     }
-
-    private static int SortOrder(Framework.UIForm form) =>
-        form.Logic is UIFormBase { UIParms: { } parms } && parms.TryGetValue(GameConst.UIParmKeys.SortOrder, out var order) && order is int value ? value : 0;
 }

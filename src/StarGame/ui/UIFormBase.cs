@@ -202,7 +202,8 @@ public abstract class UIFormBase : UIFormLogic
 
     private bool AsksForMask => GetParm(GameConst.UIParmKeys.IsShowMask, false);
 
-    private int SortOrder => GetParm(GameConst.UIParmKeys.SortOrder, 0);
+    /// <summary>The form's drawing order in its group, its "sort_order".</summary>
+    internal int SortOrder => GetParm(GameConst.UIParmKeys.SortOrder, 0);
 
     /// <summary>Shows the 0.6 black mask (or makes it clear) when this opening asked for one; even clear it stops touches behind the form.</summary>
     public void SetMaskPanel(bool value)
