@@ -62,6 +62,20 @@ public sealed class StartupWayOnTests : IAsyncLifetime
     }
 
     [Fact]
+    public void EscapeClosesTheStartUpScreensPanelsAndLeavesTheLoginButton()
+    {
+        GF.UIHelper.showPrivacy();
+        game.Step();
+
+        game.PressKey(Engine.KeyCode.Escape);
+
+        Assert.False(GF.UIHelper.pravicy!.ActiveSelf);
+        Assert.True(Screen.wxGroup!.Interactable);
+        game.PressKey(Engine.KeyCode.Escape);
+        Assert.False(UIExtension.HasUIForm(GF.UI, UIView.ToastDialog));
+    }
+
+    [Fact]
     public void WithoutAHostQuitTheExitMovesTheGameToTheBackground()
     {
         var bridge = new RecordingHostBridge();
