@@ -32,6 +32,9 @@ using var session = new DesktopSession(world, window);
 GameBootstrap.Start(world, new GameHostOptions
 {
     DebugMode = DesktopBuild.IsDebugMode,
+    IsDesktop = true,
+    Quit = window.RequestClose,
+    SoundPreferences = new DesktopSoundPreferences(world.Prefs),
     Audio = audio,
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),

@@ -12,4 +12,8 @@ internal sealed class BenchBoardHost : IBoardHost
     public int ShowDialog(UIView view, Dictionary<string, object?> parms) => -1;
 
     public void ShowToast(string message) { }
+
+    public string KeptBoard { get; set; } = string.Empty;
+
+    public bool IsBoardShown => true;
 }

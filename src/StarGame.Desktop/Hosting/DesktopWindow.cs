@@ -126,8 +126,14 @@ public sealed class DesktopWindow : IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
-    /// <summary>Whether the user asked to close the window (close button or the window manager).</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    private bool closeAsked;
+
+    /// <summary>Whether the user asked to close the window (close button, the window manager, or the game's own
+    /// "退出游戏" through <see cref="RequestClose"/>).</summary>
+    public bool CloseRequested => closeAsked || Raylib.WindowShouldClose();
+
+    /// <summary>Closes the window at the start of the next frame, as its close button does: the game hears that it quits.</summary>
+    public void RequestClose() => closeAsked = true;
 
     public void Minimize() => Raylib.MinimizeWindow();
 

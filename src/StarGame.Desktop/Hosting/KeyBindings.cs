@@ -11,6 +11,7 @@ public static class KeyBindings
         (KeyboardKey.Escape, KeyCode.Escape),
         (KeyboardKey.A, KeyCode.A),
         (KeyboardKey.D, KeyCode.D),
+        (KeyboardKey.M, KeyCode.M),
         (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.Space, KeyCode.Space),
         (KeyboardKey.Enter, KeyCode.Enter),

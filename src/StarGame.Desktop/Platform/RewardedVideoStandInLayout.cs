@@ -36,8 +36,14 @@ internal static class RewardedVideoStandInLayout
         standIn.closeBtn = UiKit.IconButton(view, "closeBtn", "btn_close", new Vector2(110, 110), new Vector2(-80, -80), TopRight);
         UIExtension.ClickUiButton(standIn.closeBtn, standIn.CloseWatched);
 
-        UiKit.Label(view, "slogan", "点一点，消星星，轻松闯关", 56, UiKit.White, new Vector2(960, 90), new Vector2(0, -420), bold: true);
-        UiKit.Label(view, "hint", "看完视频即可领取奖励", 40, UiKit.Cream, new Vector2(960, 70), new Vector2(0, -520));
+        // The logo and the captions are a layer of their own above the picture, so no falling star crosses them.
+        var captions = UiKit.Stretch(view, "captions");
+        var captionLayer = captions.GameObject.AddComponent<Canvas>();
+        captionLayer.OverrideSorting = true;
+        captionLayer.SortingOrder = SortOrder + 1;
+        standIn.clip.logo = UiKit.Image(captions, "logo", "logo", new Vector2(800, 360), new Vector2(0, 260)).Transform;
+        UiKit.Label(captions, "slogan", "点一点，消星星，轻松闯关", 56, UiKit.White, new Vector2(960, 90), new Vector2(0, -420), bold: true);
+        UiKit.Label(captions, "hint", "看完视频即可领取奖励", 40, UiKit.Cream, new Vector2(960, 70), new Vector2(0, -520));
 
         BuildConfirm(view, standIn);
         standIn.view = view.GameObject;
@@ -58,13 +64,14 @@ internal static class RewardedVideoStandInLayout
             star.Sprite = World.Current.Resources.LoadSprite($"Image/star/kuai_0{i % StarColours + 1}");
             clip.stars.Add(star.Transform);
         }
-        clip.logo = UiKit.Image(stage, "logo", "logo", new Vector2(800, 360), new Vector2(0, 260 + TopBarHeight / 2)).Transform;
         return clip;
     }
 
     private static void BuildConfirm(RectTransform view, RewardedVideoStandIn standIn)
     {
         var confirm = UiKit.Stretch(view, "confirmPanel");
+        // Above the captions' layer.
+        UIExtension.AddCanvas(confirm.GameObject, SortOrder + 2, isClick: true);
         UiKit.Fill(confirm, "mask", null, new Color(0, 0, 0, 0.6f));
         var panel = UiKit.Panel(confirm, "bg", new Vector2(900, 620), Vector2.Zero, "提示", out _);
         var content = UiKit.Label(panel, "dialogtxt", "现在关闭将无法获得奖励，\n确定要关闭吗？", 48, GameText.dialogTxt,

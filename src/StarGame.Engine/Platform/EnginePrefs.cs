@@ -2,9 +2,13 @@ using System.Text.Json;
 
 namespace StarGame.Engine;
 
-/// <summary>The engine's own key-value preferences, kept as a JSON object in the data folder.</summary>
+/// <summary>The engine's own key-value preferences, kept as a JSON object in the data folder, readable by the user
+/// only: they hold device identities and the desktop login's code. A file left readable by others (by an earlier
+/// version) is made user-only when the preferences are created.</summary>
 public sealed class EnginePrefs
 {
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     private readonly string path;
     private readonly EngineLog log;
     private Dictionary<string, string>? values;
@@ -13,6 +17,7 @@ public sealed class EnginePrefs
     {
         this.path = path;
         this.log = log;
+        RestrictExistingFile();
     }
 
     private Dictionary<string, string> Values => values ??= Load();
@@ -47,5 +52,20 @@ public sealed class EnginePrefs
         }
     }
 
-    private void Save() => AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(Values), log);
+    private void Save() => AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(Values), log, UserOnly);
+
+    private void RestrictExistingFile()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            if (!File.Exists(path) || File.GetUnixFileMode(path) == UserOnly) return;
+            File.SetUnixFileMode(path, UserOnly);
+            log.Log($"'{Path.GetFileName(path)}' was readable by others and is now readable by the user only.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not make '{Path.GetFileName(path)}' user-only: {e.Message}");
+        }
+    }
 }

@@ -16,6 +16,7 @@ public static class FormTable
         new(UIView.UsDialog, UsDialogTemplate.Build),
         new(UIView.ServerDialog, ServerDialogTemplate.Build),
         new(UIView.PrivacyDialog, PrivacyDialogTemplate.Build),
+        new(UIView.SoundDialog, SoundDialogTemplate.Build),
         new(UIView.ErrorDialog, ErrorDialogTemplate.Build),
         new(UIView.LevelDialog, LevelDialogTemplate.Build),
         new(UIView.RedpackedDialog, RedpackedDialogTemplate.Build),

@@ -85,4 +85,20 @@ public sealed class GF : GF_Singleton<GF>
 
     /// <summary>Sends the application to the background without ending it.</summary>
     public static void MoveTaskToBack() => GF_AndroidExtensions.Instance.MoveTaskToBack();
+
+    /// <summary>The host's way to end the game, where it has one (see <see cref="GameHostOptions.Quit"/>).</summary>
+    internal static Action? HostQuit { get; set; }
+
+    /// <summary>"退出游戏": ends the game where the host can (the desktop, settings saved as it closes), else moves
+    /// the application to the background.</summary>
+    public static void ExitGame()
+    {
+        if (HostQuit is not { } quit)
+        {
+            MoveTaskToBack();
+            return;
+        }
+        Log.Info("The player ends the game.");
+        quit();
+    }
 }

@@ -16,6 +16,9 @@ public static class GameBootstrap
     {
         host ??= new GameHostOptions();
         GameConst.isDebugMode = host.DebugMode;
+        GameConst.isDesktop = host.IsDesktop;
+        GF.HostQuit = host.Quit;
+        PlayerSound.Preferences = host.SoundPreferences;
         world.MakeCurrent();
         Log.MinimumLevel = GameLogLevel.Minimum(GameConst.isDebugMode);
         Log.SetHelper(new FileLogHelper(world));
@@ -50,6 +53,7 @@ public static class GameBootstrap
         root.AddComponent<ADComponent>().RewardedVideoProvider = host.RewardedVideo ?? new NoFillRewardedVideoProvider();
         root.AddComponent<TimeComponent>();
         root.AddComponent<GF>();
+        root.AddComponent<SoundToggleKey>();
         root.AddComponent<ProcedureComponent>().Initialize(typeof(ProcedureLaunch),
             new ProcedureLaunch(), new ProcedurePreload(), new SceneProcedure(), new GameProcedure());
         uiHelper.uIProgress = UIProgressTemplate.Build(uiHelper);

@@ -15,6 +15,10 @@ public static class GameConst
     /// build switch over when it starts the game; off unless it says so.</summary>
     public static bool isDebugMode { get; internal set; }
 
+    /// <summary>A desktop host: Escape is the back key and the window has no background to move to. The host says so
+    /// when it starts the game; off (the phone) unless it does.</summary>
+    public static bool isDesktop { get; internal set; }
+
     public static readonly int version = 100;
 
     public static readonly bool isShowDataTable = false;
@@ -27,6 +31,10 @@ public static class GameConst
 
     /// <summary>The login token a debug build stores instead of logging in, fixed by the build property StarGameDebugToken.</summary>
     public static readonly string DebugPlaceholderToken = BuildSetting("DebugPlaceholderToken");
+
+    /// <summary>The players' contact address in the about and privacy texts, fixed by the build property StarGameContactEmail
+    /// (a placeholder on the reserved ".example" domain until the operator sets a real one).</summary>
+    public static readonly string ContactEmail = BuildSetting("ContactEmail");
 
     public static string URL => ServerUrl(isTestMode);
 

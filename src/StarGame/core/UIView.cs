@@ -22,4 +22,5 @@ public enum UIView
     RedpackedDialog = 18,
     RedpackedAwardDialog = 19,
     LevelDialog = 20,
+    SoundDialog = 21,
 }

@@ -55,10 +55,13 @@ public sealed partial class GameUIForm
         if (data.canWithdraw) ShowWithdrawChance(data);
     }
 
+    /// <summary>The chance dialog, once a day per tier (the first one waiting, or the server's amount without a list).</summary>
     private void ShowWithdrawChance(GameData data)
     {
         var tiers = GF.UserData.DepositLists;
         float amount = tiers.Count > 0 ? tiers[0].amount : (float)data.withdrawAmount;
+        string tierKey = tiers.Count > 0 ? "tier" + tiers[0].id.ToString(System.Globalization.CultureInfo.InvariantCulture) : "amount" + GameFormat.Yuan(amount);
+        if (!WithdrawChanceNotice.TakeForToday(tierKey)) return;
         GF.UserData.ShowSingleBtnDilaog(string.Format("恭喜您获取{0}元的提现机会，\n赶紧去提现！", GameFormat.Yuan(amount)), "温馨提示",
             "立即提现", TakeWithdrawChance, true, true, "answer");
     }

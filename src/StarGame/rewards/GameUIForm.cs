@@ -247,6 +247,18 @@ public sealed partial class GameUIForm : UIFormBase
         lastIndex = index;
     }
 
+    /// <summary>The back key on the main screen: from a feature form back to the board; on the bare board it is left
+    /// to the press-twice-to-leave.</summary>
+    public override bool TakeBackKey()
+    {
+        if (IsOnBoard) return false;
+        ShowUiForm(0);
+        return true;
+    }
+
+    /// <summary>Whether the board's tab is shown: no feature form of another tab is open.</summary>
+    public bool IsOnBoard => !uIViews.Skip(1).Any(view => UIExtension.HasUIForm(GF.UI, view));
+
     /// <summary>Keeps the current level's record; the level label is the board's, written when it deals a level.</summary>
     public void setLevel() => levelData = GF.UserData.getCurLevelData();
 

@@ -287,7 +287,7 @@ public sealed class UserDataComponent : FrameworkComponent
         {
             parms["double"] = true;
             parms["cancelTxt"] = "退出游戏";
-            parms["cancelClick"] = (Action)GF.MoveTaskToBack;
+            parms["cancelClick"] = (Action)GF.ExitGame;
             parms["confirmTxt"] = "立即重试";
             parms["confirmClick"] = retryAll;
         }

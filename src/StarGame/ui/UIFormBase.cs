@@ -65,12 +65,6 @@ public abstract class UIFormBase : UIFormLogic
         RefreshGroupMasks();
     }
 
-    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (isOnEscape && World.Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
-    }
-
     protected override void OnClose(bool isShutdown, object? userData)
     {
         DOTween.Kill(UIForm.SerialId, false);
@@ -94,6 +88,29 @@ public abstract class UIFormBase : UIFormLogic
 
     // A form's drawing order is its "sort_order", whatever its depth in its group.
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) { }
+
+    /// <summary>
+    /// The back key while this form is the topmost that is asked (see <see cref="BackKey"/>): true when it takes the
+    /// press. A form opened with "escape_close" closes; otherwise its shown close button is clicked (nothing happens
+    /// while the button waits out its delay); a dialog without one holds the press; other forms pass it on.
+    /// </summary>
+    public virtual bool TakeBackKey()
+    {
+        if (isOnEscape)
+        {
+            OnClickClose();
+            return true;
+        }
+        var close = GameObject.GetComponentsInChildren<FormCloseButton>()
+            .Select(marker => marker.GetComponent<Button>())
+            .FirstOrDefault(button => button is { IsActiveAndEnabled: true });
+        if (close != null)
+        {
+            if (Interactable) close.Click();
+            return true;
+        }
+        return UIForm.UIGroup?.Name is "Dialog" or "Tips";
+    }
 
     /// <summary>Closes the form, with its closing fade when it opened with "anim_style" 1.</summary>
     public virtual void OnClickClose() => UIExtension.HideUIForm(GF.UI, this, GetParm(GameConst.UIParmKeys.AnimStyle, 0) != 0);
@@ -185,7 +202,8 @@ public abstract class UIFormBase : UIFormLogic
 
     private bool AsksForMask => GetParm(GameConst.UIParmKeys.IsShowMask, false);
 
-    private int SortOrder => GetParm(GameConst.UIParmKeys.SortOrder, 0);
+    /// <summary>The form's drawing order in its group, its "sort_order".</summary>
+    internal int SortOrder => GetParm(GameConst.UIParmKeys.SortOrder, 0);
 
     /// <summary>Shows the 0.6 black mask (or makes it clear) when this opening asked for one; even clear it stops touches behind the form.</summary>
     public void SetMaskPanel(bool value)

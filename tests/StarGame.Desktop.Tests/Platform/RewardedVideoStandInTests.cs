@@ -33,6 +33,30 @@ public sealed class RewardedVideoStandInTests
     }
 
     [Fact]
+    public void TheLogoAndCaptionsDrawAboveEveryFallingStarAndTheConfirmationAboveThem()
+    {
+        var game = StandInGame.Boot(5);
+        game.RequestVideo();
+        game.Run(0.5f);
+        game.StandIn.AskToForfeit();
+        game.Run(0.1f);
+
+        var list = game.World.DrawList;
+        var order = Enumerable.Range(0, list.Count).ToDictionary(i => list[i].Graphic, i => i);
+        int Last(IEnumerable<Graphic> graphics) => graphics.Max(g => order[g]);
+        int First(IEnumerable<Graphic> graphics) => graphics.Min(g => order[g]);
+        var view = game.StandIn.view!.Transform;
+        // Stars cut off by the picture's edge are not drawn at all.
+        var stars = game.StandIn.clip!.stars.Select(s => (Graphic)s.GameObject.GetComponent<Image>()!).Where(order.ContainsKey).ToList();
+        Assert.NotEmpty(stars);
+        var captions = new[] { "logo", "slogan", "hint" }.Select(name => view.Find("captions")!.Find(name)!.GameObject.GetComponent<Graphic>()!);
+        var confirm = game.StandIn.confirmPanel!.GetComponentsInChildren<Graphic>();
+
+        Assert.True(Last(stars) < First(captions), "the captions come after every star");
+        Assert.True(Last(captions) < First(confirm), "the confirmation comes after the captions");
+    }
+
+    [Fact]
     public void TheFallingStarsAreCutOffBelowTheTopBar()
     {
         var game = StandInGame.Boot(5);

@@ -85,4 +85,34 @@ public class AimTests
         aim.HoverStar(0, 9);
         Assert.False(aim.Highlight.IsShown);
     }
+
+    [Theory]
+    [InlineData(0, 9)]
+    [InlineData(1, 9)]
+    [InlineData(8, 0)]
+    [InlineData(9, 0)]
+    public void TheScoreStaysInsideTheBoardAtItsLeftAndRightEdges(int x, int y)
+    {
+        var aim = new AimFixture();
+        aim.Board.Load(
+            "........00",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "11........");
+
+        aim.HoverStar(x, y);
+
+        Assert.Equal("+25", aim.ShownScore);
+        var board = aim.Board.View.starRoot.GetWorldCorners();
+        var badge = aim.Highlight.ScoreText!.Transform.Parent!.GetWorldCorners();
+        float boardLeft = board.Min(c => c.X), boardRight = board.Max(c => c.X);
+        Assert.InRange(badge.Min(c => c.X), boardLeft, boardRight);
+        Assert.InRange(badge.Max(c => c.X), boardLeft, boardRight);
+    }
 }

@@ -15,6 +15,10 @@ internal sealed class FakeBoardHost : IBoardHost
 
     public List<string> Toasts { get; } = [];
 
+    public string KeptBoard { get; set; } = string.Empty;
+
+    public bool IsBoardShown { get; set; } = true;
+
     public int GetTargetScore() => TargetScore;
 
     public void ShowToast(string message) => Toasts.Add(message);

@@ -15,6 +15,6 @@ public class StartupTests
         Assert.NotNull(GF.UserData);
         Assert.NotNull(GF.Time);
         Assert.Contains(log, l => l.Contains("加载数据表：Assets/MainGame/DataTables/UIViewConfig.txt  成功"));
-        Assert.Equal(19, GF.DataTable.GetDataTable<UIViewConfig>()!.Count);
+        Assert.Equal(20, GF.DataTable.GetDataTable<UIViewConfig>()!.Count);
     }
 }

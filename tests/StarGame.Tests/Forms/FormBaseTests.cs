@@ -86,17 +86,36 @@ public sealed class FormBaseTests
     }
 
     [Fact]
-    public void OneBackPressClosesEveryFormThatAsksForIt()
+    public void EachBackPressClosesOnlyTheDialogOnTopThroughItsCloseAction()
     {
-        forms.Open<CommonDialog>(UIView.CommonDialog, new() { ["escape_close"] = true });
-        forms.Open<ErrorDialog>(UIView.ErrorDialog, new() { ["escape_close"] = true });
         forms.Open<UsDialog>(UIView.UsDialog);
+        forms.Open<CommonDialog>(UIView.CommonDialog, new() { ["close"] = true, ["isClose"] = true });
+        forms.Open<ErrorDialog>(UIView.ErrorDialog, new() { ["escape_close"] = true });
+        var open = () => (FormsGame.IsOpen(UIView.UsDialog), FormsGame.IsOpen(UIView.CommonDialog), FormsGame.IsOpen(UIView.ErrorDialog));
 
         forms.Game.PressKey(KeyCode.Escape);
         forms.Game.Step();
+        Assert.Equal((true, true, false), open());
 
-        Assert.False(FormsGame.IsOpen(UIView.CommonDialog));
-        Assert.False(FormsGame.IsOpen(UIView.ErrorDialog));
+        forms.Game.PressKey(KeyCode.Escape);
+        forms.Game.Step();
+        Assert.Equal((true, false, false), open());
+
+        forms.Game.PressKey(KeyCode.Escape);
+        forms.Game.Step();
+        Assert.Equal((false, false, false), open());
+    }
+
+    [Fact]
+    public void ADialogWithoutACloseActionHoldsTheBackKey()
+    {
+        forms.Open<UsDialog>(UIView.UsDialog);
+        forms.Open<CommonDialog>(UIView.CommonDialog, new() { ["single"] = true, ["singleTxt"] = "确定" });
+
+        forms.Game.PressKey(KeyCode.Escape);
+        forms.Game.Step(3);
+
+        Assert.True(FormsGame.IsOpen(UIView.CommonDialog));
         Assert.True(FormsGame.IsOpen(UIView.UsDialog));
     }
 

@@ -32,6 +32,19 @@ public sealed class InfoDialogTests
         Assert.Equal("v" + forms.Game.World.App.Version, dialog.version!.Content);
     }
 
+    [Theory]
+    [InlineData(UIView.UsDialog)]
+    [InlineData(UIView.PrivacyDialog)]
+    public void TheAboutAndPrivacyTextsGiveTheBuildsContactAddress(UIView view)
+    {
+        var dialog = forms.Open<UIFormBase>(view);
+
+        string body = dialog.GameObject.GetComponentsInChildren<Engine.Text>().Single(t => t.GameObject.Name == "dialogtxt").Content;
+        Assert.Matches("^[^@ ]+@[^@ ]+\\.[a-z]+$", GameConst.ContactEmail);
+        Assert.Contains("请发送邮件至 " + GameConst.ContactEmail + "。", body);
+        Assert.DoesNotContain("反馈渠道", body);
+    }
+
     [Fact]
     public void TheAboutTextStaysClearOfTheLogoAndTheVersionLine()
     {

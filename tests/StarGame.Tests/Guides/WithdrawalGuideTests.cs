@@ -158,6 +158,8 @@ public sealed class WithdrawalGuideTests
         Assert.False(Guides.ThreeGuide);
         Assert.False(Guides.FourGuide);
 
+        // The chance of this tier was shown before the restart; it shows again on another day.
+        GF.Time.TimeInit(GF.Time.Today.AddDays(1).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         GF.UserData.GameData!.canWithdraw = true;
         restarted.PassLevelUIRefresh();
         Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 1));

@@ -27,6 +27,23 @@ public class LevelPassTests
     }
 
     [Fact]
+    public void ATabSwitchedToDuringTheSweepKeepsTheDialogWaitingUntilTheBoardIsBack()
+    {
+        var screen = NearlyPassed();
+        screen.TapStar(0, 9);
+        Assert.True(screen.Game.RunUntil(() => screen.Board.isGameOver, 1));
+
+        screen.Form.OnButtonClick(screen.Form, "us");
+        Assert.True(screen.Game.RunUntil(() => UIExtension.HasUIForm(GF.UI, UIView.UserUIForm), 1));
+        screen.Game.Run(3);
+        Assert.Null(screen.Dialog);
+
+        screen.Form.OnButtonClick(screen.Form, "game");
+        Assert.True(screen.Game.RunUntil(() => screen.Dialog != null, 1));
+        Assert.False(UIExtension.HasUIForm(GF.UI, UIView.UserUIForm));
+    }
+
+    [Fact]
     public void TheDialogDimsTheScreenIgnoresASecondTapWhileItsIconFliesAndDealsLevelTwo()
     {
         var screen = NearlyPassed();

@@ -6,10 +6,10 @@ public sealed class DepositItemTests
 
     [Theory]
     [InlineData(DepositItemType.MainList, 7, 1, "需要通过3关才可以提现", "7/10", "去闯关", "再通关3关即可提现0.3元")]
-    [InlineData(DepositItemType.MainList, 12, 1, "需要通过0关才可以提现", "10/10", "去闯关", "可提现0.3元,快去提现吧")]
+    [InlineData(DepositItemType.MainList, 12, 1, "已通过10关，可以提现", "10/10", "去闯关", "可提现0.3元,快去提现吧")]
     [InlineData(DepositItemType.Main, 7, 1, "需要通过3关才可以提现", "7/10", "开始闯关", "再通关3关即可提现0.3元")]
     [InlineData(DepositItemType.Dialog, 10, 2, "可提现0.3元", "10/10", "可提现", "可提现0.3元,快去提现吧")]
-    [InlineData(DepositItemType.Dialog, 10, 3, "需要通过0关才可以提现", "10/10", "已提现", "奖励已领取完毕")]
+    [InlineData(DepositItemType.Dialog, 10, 3, "已提现0.3元", "10/10", "已提现", "奖励已领取完毕")]
     [InlineData(DepositItemType.Main, 10, 3, "奖励已领取完毕", "10/10", "开始闯关", "奖励已领取完毕")]
     public void ALevelTierShowsWhatIsMissingAndAButtonByStatusAndType(DepositItemType type, int done, int status, string title, string rate,
         string button, string content)
@@ -56,13 +56,15 @@ public sealed class DepositItemTests
         var layout = title.GetLayout();
 
         Assert.Equal(1, layout.Lines.Length);
-        Assert.True(layout.FontSize >= 18, $"drawn at {layout.FontSize}");
+        Assert.True(layout.FontSize >= 22, $"drawn at {layout.FontSize}");
         var icon = item.Transform.Find("cashIcon")!;
         var button = item.deppsitBtn!.Transform;
         float left = title.Transform.AnchoredPosition.X - title.Transform.SizeDelta.X / 2;
         float right = title.Transform.AnchoredPosition.X + title.Transform.SizeDelta.X / 2;
-        Assert.True(left >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2, "the condition starts right of the icon");
+        Assert.True(left >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2 + 8, "the condition starts clear of the icon");
         Assert.True(right <= button.AnchoredPosition.X - button.SizeDelta.X / 2, "the condition ends left of the button");
+        var pill = item.Transform;
+        Assert.True(pill.AnchoredPosition.X + pill.SizeDelta.X / 2 <= item.World.DesignSize.X / 2, "the widget stays inside the canvas");
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class DepositRefreshTests
         }
         screen.Game.Run(0.5f);
         Assert.Equal(2, screen.RequestsTo(RewardScreen.WithdrawListPath));
-        Assert.Equal("需要通过0关才可以提现", screen.Form.depositItem!.title!.Content);
+        Assert.Equal("已通过2关，可以提现", screen.Form.depositItem!.title!.Content);
 
         screen.Form.PassLevelUIRefresh();
         Assert.True(screen.Game.RunUntilAnswered(() => screen.RequestsTo(RewardScreen.WithdrawListPath) == 3));
@@ -37,7 +37,10 @@ public sealed class DepositRefreshTests
     public async Task AnEmptyTierListShowsTheNoTierStateAndAsksNothingMore()
     {
         await using var screen = await RewardScreen.StartAsync(new());
-        Assert.True(screen.Game.RunUntilAnswered(() => screen.Form.depositItem!.title!.Content == DepositItem.NoTierText));
+        // The widget starts with the no-tier text, so the wait is for the list's answer too.
+        Assert.True(screen.Game.RunUntilAnswered(() => screen.RequestsTo(RewardScreen.WithdrawListPath) == 1
+            && screen.Form.depositItem!.title!.Content == DepositItem.NoTierText));
+        screen.Game.Run(0.2f);
 
         FireDespoist();
         screen.Game.Run(0.5f);

@@ -94,7 +94,7 @@ public sealed class SignInTests
     }
 
     [Theory]
-    [InlineData(20, 14, "还差0天可提现2元", "14/14")]
+    [InlineData(20, 14, "已连续打卡14天，可提现2元", "14/14")]
     [InlineData(0, 0, "还差7天可提现2元", "0/7")]
     public async Task ARowNeverCountsNegativeDaysAndAnUnknownStatusDoesNothing(int streak, int status, string missing, string rate)
     {

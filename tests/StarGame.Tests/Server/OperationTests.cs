@@ -112,14 +112,21 @@ public sealed class OperationTests : ScriptedClientTests
     }
 
     [Fact]
-    public void TheAdvertisingCheckFailsQuietly()
+    public void AFailedAdvertisingCheckOffersTheCountedRetryWhichAsksAgain()
     {
         server.Reply = _ => new ScriptedReply(503, string.Empty);
+        var answers = new List<(bool, bool)>();
 
-        Assert.False(game.Answer(done => GF.Server.AdUserToServer(done)));
-        game.Step(30);
+        GF.Server.AdUserToServer((answered, adUser) => answers.Add((answered, adUser)));
+        Assert.True(game.RunUntilAnswered(() => answers.Count == 1 && ClientCalls.OpenErrorDialog != null));
+        Assert.Equal((false, false), answers[0]);
+        Assert.Equal(1, GF.UserData.ServerErrorCount);
+        Assert.Equal("立即重试", ClientCalls.Label(ClientCalls.OpenErrorDialog!.singlebtn));
 
-        Assert.Null(ClientCalls.OpenErrorDialog);
-        Assert.Equal(0, GF.UserData.ServerErrorCount);
+        server.Reply = _ => ScriptedReply.Envelope(0, "ok", """{"adUser":true,"cb":false}""");
+        game.Tap(ClientCalls.OpenErrorDialog!.singlebtn!);
+        Assert.True(game.RunUntilAnswered(() => answers.Count == 2));
+        Assert.Equal((true, true), answers[1]);
+        Assert.True(GF.UserData.IsAdUser);
     }
 }

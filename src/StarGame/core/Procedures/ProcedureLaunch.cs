@@ -29,5 +29,7 @@ public sealed class ProcedureLaunch : ProcedureBase
             GF.Sound.SetMediaMute(group, false);
             GF.Sound.SetMediaVolume(group, 1.0f);
         }
+        // A host that keeps the player's own choice puts it on top of the reset.
+        PlayerSound.ApplyStored();
     }
 }

@@ -1,3 +1,4 @@
+using StarGame.Engine;
 using StarGame.Framework;
 
 namespace StarGame;
@@ -30,6 +31,9 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnUpdate(Fsm<ProcedureComponent> procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        // Before the main screen the back key only closes dialogs and the start-up screen's panels; there is no
+        // press-twice to leave yet.
+        if (Input.GetKeyUp(KeyCode.Escape) && !BackKey.TryTake()) GF.UIHelper.CloseStartUpPanel();
         if (!isStartGame || !isLoadAll) return;
         GF.UIHelper.CloseLoading();
         ChangeState<SceneProcedure>(procedureOwner);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using StarGame.Engine;
 using StarGame.Framework;
 
@@ -11,6 +10,8 @@ namespace StarGame;
 public sealed class DailyUIForm : UIFormBase
 {
     public const string TitleFormat = "还差<color=red>{0}</color>个红包即可提现<color=red>{1}</color>元";
+    public const string CollectedTitleFormat = "红包已集齐，可提现<color=red>{0}</color>元";
+    public const string WithdrawnTitleFormat = "今日已提现<color=red>{0}</color>元";
     public const string MoneyFormat = "{0}元";
     public const string WithdrawnLabel = "已提现";
     public const string AvailableLabel = "立即提现";
@@ -73,12 +74,20 @@ public sealed class DailyUIForm : UIFormBase
 
     private void Draw(DailyInfo info)
     {
-        string amount = info.withdrawAmount.ToString(CultureInfo.InvariantCulture);
-        if (titleTxt != null) titleTxt.Content = string.Format(TitleFormat, info.withdrawAllCount - info.withdrawAllDone, amount);
+        string amount = GameFormat.Yuan(info.withdrawAmount);
+        if (titleTxt != null) titleTxt.Content = Title(info, amount);
         if (moneyTxt != null) moneyTxt.Content = string.Format(MoneyFormat, amount);
         progressHelper?.InitProgress(info.withdrawAllDone, info.withdrawAllCount, ProgressMode.ImageFiled);
         DrawAwardButton(info.status);
         DrawRows(info.GetRank());
+    }
+
+    /// <summary>The packets still missing; with none missing, the day's withdrawal state instead of "0 to go".</summary>
+    public static string Title(DailyInfo info, string amount)
+    {
+        int missing = info.withdrawAllCount - info.withdrawAllDone;
+        if (missing > 0) return string.Format(TitleFormat, missing, amount);
+        return info.status == 3 ? string.Format(WithdrawnTitleFormat, amount) : string.Format(CollectedTitleFormat, amount);
     }
 
     private void DrawAwardButton(int status)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using StarGame.Engine;
 using StarGame.Framework;
 
@@ -48,7 +47,7 @@ public sealed class DepositDialog : UIFormBase
             LayoutRebuilder.ForceRebuildLayoutImmediate(depositParent);
         }
         float most = tiers.Sum(t => t.amount);
-        if (titleText != null) titleText.Content = string.Format("满足以下条件即可提现，最高可提现{0}元", most.ToString(CultureInfo.InvariantCulture));
+        if (titleText != null) titleText.Content = string.Format("满足以下条件即可提现，最高可提现{0}元", GameFormat.Yuan(most));
         ShowGuide(tiers);
     }
 

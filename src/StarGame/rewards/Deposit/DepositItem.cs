@@ -44,7 +44,7 @@ public sealed class DepositItem : Component
     {
         depositInfo = info;
         progressHelper?.InitProgress(doneLevel, info.done, ProgressMode.ImageFiled);
-        if (isSetTitle) SetTitle(string.Format("需要通过{0}关才可以提现", Math.Max(0, info.done - doneLevel)));
+        if (isSetTitle) SetTitle(LevelCondition(doneLevel, info));
         if (Price != null) Price.Content = Yuan(info.amount) + "元";
         bool main = depositItemType == DepositItemType.Main;
         switch (info.status)
@@ -116,6 +116,14 @@ public sealed class DepositItem : Component
         return missing <= 0
             ? string.Format("可提现{0}元,快去提现吧", Yuan(depositInfo.amount))
             : string.Format("再通关{0}关即可提现{1}元", missing, Yuan(depositInfo.amount));
+    }
+
+    /// <summary>A level tier's condition; once it is met, or withdrawn, the row says so instead of "0 levels to go".</summary>
+    public static string LevelCondition(int doneLevel, DepositList info)
+    {
+        if (info.status == 3) return string.Format("已提现{0}元", Yuan(info.amount));
+        int missing = info.done - doneLevel;
+        return missing > 0 ? string.Format("需要通过{0}关才可以提现", missing) : string.Format("已通过{0}关，可以提现", info.done);
     }
 
     /// <summary>Coins needed for <paramref name="amount"/> yuan, rounded up, in single precision as the rate is given;

@@ -45,10 +45,19 @@ public sealed class SignItem : Component
         }
         this.signDay = signDay;
         if (dayTxt != null) dayTxt.Content = string.Format("{0}天连续打卡", tier.day);
-        if (levelTxt != null) levelTxt.Content = string.Format("还差{0}天可提现{1}元", Math.Max(0, tier.day - signDay), GameFormat.Yuan(tier.amount));
+        if (levelTxt != null) levelTxt.Content = Condition(signDay, tier);
         if (Price != null) Price.Content = string.Format("{0}元", GameFormat.Yuan(tier.amount));
         BindClick(tier, form);
         progress?.InitProgress(signDay, tier.day, ProgressMode.ImageFiled);
+    }
+
+    /// <summary>The days still missing; once the streak reaches the tier, that it can be withdrawn instead of "0 days to go".</summary>
+    public static string Condition(int signDay, SignInfo.SignAwardInfo tier)
+    {
+        int missing = tier.day - signDay;
+        return missing > 0
+            ? string.Format("还差{0}天可提现{1}元", missing, GameFormat.Yuan(tier.amount))
+            : string.Format("已连续打卡{0}天，可提现{1}元", tier.day, GameFormat.Yuan(tier.amount));
     }
 
     private void BindClick(SignInfo.SignAwardInfo tier, SignUIForm form)

@@ -13,10 +13,11 @@ internal static class GameUIFormTemplate
     private const float HudY = 92;
     internal const float TabBarHeight = 176;
     private const float TabWidth = 216;
-    private const float DepositPillX = 295;
-    private const float DepositPillWidth = 410;
-    private const float CashIconSize = 72;
-    private static readonly Vector2 DepositButtonSize = new(116, 64);
+    private const float DepositPillX = 305;
+    private const float DepositPillWidth = 460;
+    private const float CashIconSize = 64;
+    private const float DepositTextGap = 10;
+    private static readonly Vector2 DepositButtonSize = new(108, 64);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -58,24 +59,25 @@ internal static class GameUIFormTemplate
     }
 
     /// <summary>The main withdrawal widget: the cash icon, the condition over the level progress, and its button. The
-    /// condition and the bar take the room between icon and button, so the longest condition fits on one line.</summary>
+    /// condition and the bar take the room between icon and button, a clear gap from each, so the longest condition
+    /// fits on one line at a readable size (the widget runs nearly to the canvas's right edge for it).</summary>
     private static DepositItem BuildDepositItem(RectTransform root)
     {
         var pill = Pill(root, "depositItem", DepositPillX, DepositPillWidth);
         var item = pill.GameObject.AddComponent<DepositItem>();
         item.depositItemType = DepositItemType.Main;
         float half = DepositPillWidth / 2;
-        float iconX = -half + CashIconSize / 2 + 2;
-        UiKit.Image(pill, "cashIcon", "icon_cash", new Vector2(CashIconSize), new Vector2(iconX, 4));
-        float buttonX = half - DepositButtonSize.X / 2 - 8;
-        float textLeft = iconX + CashIconSize / 2 + 4;
-        float textRight = buttonX - DepositButtonSize.X / 2 - 4;
+        float iconX = -half + CashIconSize / 2 + 6;
+        UiKit.Image(pill, "cashIcon", "icon_cash", new Vector2(CashIconSize), new Vector2(iconX, 2));
+        float buttonX = half - DepositButtonSize.X / 2 - 6;
+        float textLeft = iconX + CashIconSize / 2 + DepositTextGap;
+        float textRight = buttonX - DepositButtonSize.X / 2 - DepositTextGap;
         float textX = (textLeft + textRight) / 2;
         var textSize = new Vector2(textRight - textLeft, 36);
-        item.title = UiKit.Label(pill, "title", DepositItem.NoTierText, 22, UiKit.Cream, textSize, new Vector2(textX, 18));
+        item.title = UiKit.Label(pill, "title", DepositItem.NoTierText, 26, UiKit.Cream, textSize, new Vector2(textX, 18));
         item.title.BestFit = true;
-        item.title.BestFitMaxSize = 22;
-        item.title.BestFitMinSize = 16;
+        item.title.BestFitMaxSize = 26;
+        item.title.BestFitMinSize = 22;
         item.progressHelper = ProgressBarLayout.Build(pill, "progress", new Vector2(textSize.X, 28), new Vector2(textX, -18), 20);
         item.deppsitBtn = UiKit.Button(pill, "deppsitBtn", "btn_yellow", "开始闯关", DepositButtonSize, new Vector2(buttonX, 2), labelName: "label",
             fontSize: 22, labelColor: GameText.zongse);

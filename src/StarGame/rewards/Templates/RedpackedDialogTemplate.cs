@@ -33,6 +33,7 @@ internal static class RedpackedDialogTemplate
         dialog.adBtn = UiKit.Button(card, "adBtn", "btn_yellow", "看视频领红包", new Vector2(520, 140), new Vector2(0, -320), labelName: "label",
             labelColor: GameText.zongse);
         dialog.closeBtn = UiKit.IconButton(card, "closeBtn", "btn_close", new Vector2(96, 96), new Vector2(CardSize.X / 2 - 30, CardSize.Y / 2 - 30));
+        dialog.closeBtn.GameObject.AddComponent<FormCloseButton>();
         return root;
     }
 }

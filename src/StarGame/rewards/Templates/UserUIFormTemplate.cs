@@ -5,6 +5,7 @@ namespace StarGame;
 
 /// <summary>
 /// The user page's layout: a profile card with the round avatar and the nickname, the three information buttons,
+/// the sound settings button (shown where the host keeps them),
 /// and the development tools (the advert test buttons and the scene jump) in a row of their own.
 /// </summary>
 internal static class UserUIFormTemplate
@@ -37,6 +38,7 @@ internal static class UserUIFormTemplate
         form.usBnt = InfoButton(page, "usBnt", "关于我们", -720);
         form.serverBtn = InfoButton(page, "serverBtn", "用户协议", -880);
         form.privacyError = InfoButton(page, "privacyError", "隐私政策", -1040);
+        form.settingsBtn = InfoButton(page, "settingsBtn", "设置", -1200);
         form.debugTools = BuildDebugTools(page);
         return root;
     }

@@ -3,7 +3,8 @@ using StarGame.Engine;
 namespace StarGame;
 
 /// <summary>
-/// The user page: the nickname, the avatar and the buttons to the about-us, service and privacy dialogs. The
+/// The user page: the nickname, the avatar and the buttons to the about-us, service and privacy dialogs, and to the
+/// sound settings where the host keeps them. The
 /// default avatar shows until the player's picture has loaded, and stays when it cannot be. The advert test buttons
 /// and the scene jump are development tools, shown and run only in the development build.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class UserDialog : UIFormBase
     public Button? usBnt;
     public Button? serverBtn;
     public Button? privacyError;
+    public Button? settingsBtn;
     public RawImage? userHead;
     public Text? userName;
     public GameObject? debugTools;
@@ -37,6 +39,11 @@ public sealed class UserDialog : UIFormBase
         if (usBnt != null) ClickUiButton(usBnt, showUs);
         if (serverBtn != null) ClickUiButton(serverBtn, showServer);
         if (privacyError != null) ClickUiButton(privacyError, showPrivacy);
+        if (settingsBtn != null)
+        {
+            settingsBtn.GameObject.SetActive(PlayerSound.IsAvailable);
+            ClickUiButton(settingsBtn, () => UIExtension.ShowDialog(GF.UI, UIView.SoundDialog, new Dictionary<string, object?> { [GameConst.UIParmKeys.AnimStyle] = 1 }));
+        }
         debugTools?.SetActive(GameConst.isDebugMode);
         ShowHead(GF.UserData.HeadPic);
     }

@@ -26,12 +26,19 @@ public sealed class UIProgress : Component
     // Counts bar runs, so that the timed steps of a bar abandoned for the login button do not fill the next one.
     private int barRun;
 
+    /// <summary>Set while the login's own requests (the device check, the login) wait for their answer.</summary>
+    private bool loginPending;
+
+    /// <summary>Set once the full bar called the completion action; the screen then lies beneath the main screen.</summary>
+    private bool barCompleted;
+
     public void ShowProgress(Action completeAction)
     {
         GameObject.SetActive(true);
         maxAssets = 2;
         progressHelper?.InitProgress(0, maxAssets, ProgressMode.ImageFiled);
         CompleteAction = completeAction;
+        barCompleted = false;
         if (string.IsNullOrEmpty(GF.UserData.Token)) ShowGroup(wxGroup, GroupFadeSeconds);
         else LoadAllAssets();
     }
@@ -63,20 +70,28 @@ public sealed class UIProgress : Component
             LoadAllAssets();
             return;
         }
-        if (GameConst.isTestMode)
+        if (GameConst.isTestMode) LoginThenLoad(code);
+        else CheckDeviceThenLogin(code);
+    }
+
+    /// <summary>
+    /// The production build's login: the device check first. A failed check shows the counted network-error dialog,
+    /// whose retry asks again; a device the server refuses gets the maintenance notice, whose "退出游戏" leaves the
+    /// game (ends it on the desktop); a device it accepts logs in.
+    /// </summary>
+    internal void CheckDeviceThenLogin(string code)
+    {
+        loginPending = true;
+        GF.Server.AdUserToServer((answered, adUser) =>
         {
-            LoginThenLoad(code);
-            return;
-        }
-        GF.Server.AdUserToServer(adUser =>
-        {
-            if (adUser)
+            if (answered && adUser)
             {
                 LoginThenLoad(code);
                 return;
             }
+            loginPending = false;
             GF.UIHelper.CloseLoading();
-            GF.UserData.ErrorDialog("维护中,暂时无法登陆", "退出游戏", GF.MoveTaskToBack);
+            if (answered) GF.UserData.ErrorDialog("维护中,暂时无法登陆", "退出游戏", GF.ExitGame);
         });
     }
 
@@ -92,11 +107,16 @@ public sealed class UIProgress : Component
         obj.DOFade(value, duration);
     }
 
-    private void LoginThenLoad(string code) => GF.Server.Login(code, (success, _) =>
+    private void LoginThenLoad(string code)
     {
-        GF.UIHelper.CloseLoading();
-        if (success) LoadAllAssets();
-    });
+        loginPending = true;
+        GF.Server.Login(code, (success, _) =>
+        {
+            loginPending = false;
+            GF.UIHelper.CloseLoading();
+            if (success) LoadAllAssets();
+        });
+    }
 
     /// <summary>
     /// Back to the login button, for a token the server refused or a start-up the server will not serve. Past the
@@ -112,6 +132,7 @@ public sealed class UIProgress : Component
         barRun++;
         StopAllCoroutines();
         isProgress = false;
+        barCompleted = false;
         curAssets = 0;
         progressHelper?.InitProgress(0, maxAssets, ProgressMode.ImageFiled);
         GameObject.SetActive(true);
@@ -128,6 +149,7 @@ public sealed class UIProgress : Component
 
     private void LoadAllAssets()
     {
+        HideGroup(wxGroup);
         ShowGroup(loGroup, GroupFadeSeconds);
         isProgress = true;
         int run = barRun;
@@ -160,9 +182,11 @@ public sealed class UIProgress : Component
         curAssets++;
     }
 
-    private static bool RetryOffered()
+    private static bool RetryOffered() => IsShownOrLoading(UIView.ErrorDialog);
+
+    private static bool IsShownOrLoading(UIView view)
     {
-        string asset = UIExtension.GetUIFormAssetName(GF.UI, UIView.ErrorDialog);
+        string asset = UIExtension.GetUIFormAssetName(GF.UI, view);
         return GF.UI.HasUIForm(asset) || GF.UI.IsLoadingUIForm(asset);
     }
 
@@ -174,11 +198,25 @@ public sealed class UIProgress : Component
             curAssets++;
         }
         if (isProgress) progressHelper?.SetAnimProgress(curAssets, BarStepSeconds, OnBarFull);
+        else if (LeftWithoutAWayOn()) ShowGroup(wxGroup, GroupFadeSeconds);
+    }
+
+    /// <summary>
+    /// Whether the screen shows nothing to press: no bar running or done, no login waiting for an answer, no dialog or
+    /// loading overlay over it, and the login group hidden (a dialog closed without a retry, a refused device after
+    /// "退出游戏" on the phone). The login button then comes back.
+    /// </summary>
+    private bool LeftWithoutAWayOn()
+    {
+        if (barCompleted || loginPending || wxGroup == null || wxGroup.Interactable) return false;
+        if (GF.UIHelper.uILoading?.IsShown == true) return false;
+        return !IsShownOrLoading(UIView.ErrorDialog) && !IsShownOrLoading(UIView.CommonDialog);
     }
 
     private void OnBarFull()
     {
         isProgress = false;
+        barCompleted = true;
         CompleteAction?.Invoke();
     }
 

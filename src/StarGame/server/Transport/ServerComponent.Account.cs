@@ -94,24 +94,23 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Whether the device is an advertising user; any failure simply answers false, without a dialog.</summary>
-    public void AdUserToServer(Action<bool>? action)
+    /// <summary>
+    /// Whether the device is an advertising user: called back with (true, the answer) once the server answered. A
+    /// failed check (no connection, time-out, busy) is a network failure like any other operation's: the counted
+    /// network-error dialog whose retry asks again, and (false, false).
+    /// </summary>
+    public void AdUserToServer(Action<bool, bool>? action)
     {
         var body = GetJsonData();
         body["oaid"] = WxUtlis.Instance.GetOAID();
         body["imei"] = WxUtlis.Instance.GetIMEI();
         body["channelId"] = WxUtlis.Instance.GetChannelID();
-        Post(isAdUrl, body, result =>
+        Operate(isAdUrl, body, () => AdUserToServer(action), () => action?.Invoke(false, false), result =>
         {
-            if (!result.status)
-            {
-                action?.Invoke(false);
-                return;
-            }
             bool adUser = ReadBool(result.data, "adUser"), cb = ReadBool(result.data, "cb");
             GF.UserData.IsAdUser = adUser;
             GF.UserData.IsAdUserCD = cb;
-            action?.Invoke(adUser);
+            action?.Invoke(true, adUser);
         });
     }
 

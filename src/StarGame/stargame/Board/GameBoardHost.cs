@@ -20,4 +20,14 @@ internal sealed class GameBoardHost : IBoardHost
     public int ShowDialog(UIView view, Dictionary<string, object?> parms) => UIExtension.ShowDialog(GF.UI, view, parms);
 
     public void ShowToast(string message) => GameUtility.ShowToast(message);
+
+    public bool IsBoardShown => GF.UserData.GameUIForm is not GameUIForm screen || screen.IsOnBoard;
+
+    public string KeptBoard
+    {
+        get => GF.Setting.GetString(KeptBoardKey, string.Empty);
+        set => GF.Setting.SetString(KeptBoardKey, value);
+    }
+
+    private const string KeptBoardKey = "GameKeptBoard";
 }

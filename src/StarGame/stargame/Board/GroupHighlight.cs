@@ -77,15 +77,16 @@ public sealed class GroupHighlight : Component
         return edges[index];
     }
 
-    /// <summary>The score sits above the group's topmost cell (the leftmost of them), kept inside the board's width.</summary>
+    /// <summary>The score sits above the group's topmost cell (the leftmost of them), kept inside the board's width
+    /// (which is the canvas's): its centre stays half a badge in from the outer edges of columns 0 and 9.</summary>
     private void ShowScore(int score)
     {
         var top = shown[0];
         foreach (var cell in shown)
             if (cell.Y < top.Y || (cell.Y == top.Y && cell.X < top.X)) top = cell;
         var centre = BoardOverlay.CellCentre(top) + new Vector2(0, ScoreRise);
-        float margin = ScoreSize.X / 2 - StarCellTemplate.CellSize / 2;
-        centre.X = Math.Clamp(centre.X, -margin, StarCellTemplate.CellSize * (StarBoard.Width - 1) + margin);
+        float inset = ScoreSize.X / 2 - StarCellTemplate.CellSize / 2;
+        centre.X = Math.Clamp(centre.X, inset, StarCellTemplate.CellSize * (StarBoard.Width - 1) - inset);
         var badge = scoreBadge ??= BuildScoreBadge();
         BoardOverlay.Place(badge, centre, ScoreSize);
         ScoreText!.Content = "+" + score;

@@ -15,6 +15,12 @@ internal interface IBoardHost
     /// <summary>Opens a dialog; returns its serial id or -1.</summary>
     int ShowDialog(UIView view, Dictionary<string, object?> parms);
 
+    /// <summary>Whether the board is on screen, not covered by a feature form of another tab.</summary>
+    bool IsBoardShown { get; }
+
     /// <summary>Shows a short message that goes away by itself.</summary>
     void ShowToast(string message);
+
+    /// <summary>The board in progress kept across runs (see <see cref="StarGame.KeptBoard"/>); empty for none.</summary>
+    string KeptBoard { get; set; }
 }

@@ -143,10 +143,12 @@ public sealed partial class StarGameMainView
         bursts.Play(starRoot, s.Transform.Position, EffectName(color), SweepEffectOffset);
     }
 
-    /// <summary>Opens the level dialog; closing it deals the next board.</summary>
+    /// <summary>Opens the level dialog once the sweep is over and the board is on screen (a tab switched to during the
+    /// sweep keeps it waiting until the player is back); closing it deals the next board.</summary>
     public IEnumerator ShowGameOverTips(float delayTime)
     {
         yield return new WaitForSeconds(delayTime);
+        if (!host.IsBoardShown) yield return new WaitUntil(() => host.IsBoardShown);
         host.ShowDialog(UIView.LevelDialog, new Dictionary<string, object?>
         {
             ["content"] = "恭喜过关" + "\n继续闯关吧",

@@ -66,8 +66,39 @@ public sealed partial class StarGameMainView : Component
         starTemplate = World.Resources.LoadTemplate(ResoucesPathEnum.viewPath + "star");
         levelCur = host.Level;
         BuildPalette();
-        ResetGame();
+        if (!ResumeKeptBoard()) ResetGame();
     }
+
+    /// <summary>Deals the board kept when the game last paused or closed, when it is of the level being played and
+    /// not yet passed; it is taken, so the next opening deals anew unless the board is kept again.</summary>
+    private bool ResumeKeptBoard()
+    {
+        var kept = KeptBoard.Read(host.KeptBoard);
+        if (host.KeptBoard.Length > 0) host.KeptBoard = string.Empty;
+        if (kept == null || kept.Level != levelCur || kept.Score >= host.GetTargetScore()) return false;
+        tipList.Clear();
+        thinkTime = 0;
+        isCanClick = true;
+        isGameOver = false;
+        scoreAll = scoreAnim = kept.Score;
+        StartLevel();
+        progressHelper.InitProgress(scoreAnim, host.GetTargetScore(), ProgressMode.ImageFiled);
+        kept.RestoreInto(board);
+        BuildBoard();
+        stuckHint.NewBoard();
+        CheckStuck();
+        return true;
+    }
+
+    /// <summary>Keeps the board in progress for the next start; a passed board (sweeping) is not kept.</summary>
+    public void KeepBoard() => host.KeptBoard = isGameOver ? string.Empty : KeptBoard.Of(levelCur, scoreAll, board).Write();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) KeepBoard();
+    }
+
+    protected override void OnApplicationQuit() => KeepBoard();
 
     /// <summary>Deals the board of the current level from scratch.</summary>
     public void ResetGame()

@@ -6,6 +6,9 @@ namespace StarGame;
 /// <summary>A one-line message that slides up and fades in (0.3 s), stays 0.7 s, fades out (0.3 s) and closes itself.</summary>
 public sealed class ToastDialog : UIFormBase
 {
+    /// <summary>A toast goes by itself; the back key is for what lies beneath it.</summary>
+    public override bool TakeBackKey() => false;
+
     private const float FadeSeconds = 0.3f;
     private const float HoldSeconds = 0.7f;
     private const float SlideDistance = 50f;

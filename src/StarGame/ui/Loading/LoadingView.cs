@@ -20,6 +20,8 @@ public sealed class LoadingView : Component
 
     public void Show() => view?.SetActive(true);
 
+    public bool IsShown => view?.ActiveSelf == true;
+
     /// <summary>Hides the overlay and cancels any pending show or timed close.</summary>
     public void Close()
     {

@@ -47,4 +47,16 @@ public sealed class UIHelperComponent : FrameworkComponent
     public void showPrivacy() => pravicy?.SetActive(true);
 
     public void closePrivacy() => pravicy?.SetActive(false);
+
+    /// <summary>The back key on the start-up screen: closes its terms or privacy panel; false when neither shows.</summary>
+    public bool CloseStartUpPanel()
+    {
+        foreach (var panel in new[] { pravicy, server })
+        {
+            if (panel is not { ActiveSelf: true }) continue;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
 }

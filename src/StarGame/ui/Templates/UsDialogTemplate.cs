@@ -6,9 +6,9 @@ namespace StarGame;
 /// <summary>The about-us dialog: the information panel with the logo, the text below it and the version line.</summary>
 public static class UsDialogTemplate
 {
-    private const string AboutText =
+    private static readonly string AboutText =
         "《星星大作战》是一款轻松的消除小游戏：点击两个或更多相连的同色星星即可消除，消除越多得分越高。\n\n" +
-        "感谢您的陪伴！如有问题或建议，欢迎通过游戏内的反馈渠道联系我们。";
+        $"感谢您的陪伴！如有问题或建议，请发送邮件至 {GameConst.ContactEmail}。";
 
     private static readonly Vector2 LogoSize = new(560, 252);
     private const float LogoY = 330;
