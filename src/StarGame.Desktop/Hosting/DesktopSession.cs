@@ -17,6 +17,7 @@ public sealed class DesktopSession : IDisposable
         renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         Loop = new DesktopLoop(world, window, renderer, () => fonts.TextureBytes);
         if (!MouseButtonHook.TryInstall(out string error)) world.Log.Log(error + "; clicks shorter than a frame may be missed");
+        if (!WindowRefreshHook.TryInstall(out error)) world.Log.Log(error + "; every frame is presented");
     }
 
     public DesktopLoop Loop { get; }
