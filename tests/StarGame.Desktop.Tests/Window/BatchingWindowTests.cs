@@ -69,8 +69,8 @@ public class BatchingWindowTests(SharedWindow shared)
     {
         session.Renderer.KeepsListOrder = keepListOrder;
         DrawCallCounter.BeginFrame();
+        session.Renderer.Prepare(world.DrawList, view);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(DesktopLoop.BarColor);
         session.Renderer.Draw(world.DrawList, view);
         Assert.True(ScreenCapture.SavePng(Path.Combine(SharedWindow.ScreenshotFolder, name + ".png"), new EngineLog { WriteToConsole = false }));
         Raylib.EndDrawing();
