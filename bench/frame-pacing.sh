@@ -5,7 +5,7 @@
 # energy, then after a level with the energy countdown running; each 3-30 s and over 30 s after the last input),
 # while playing and when minimised, resident memory, frame intervals and tap-to-present times over scripted play,
 # and managed allocation per idle frame. Absolute figures drift on a shared machine; compare the two columns of one
-# run (the ratio column). SHOTS=DIR keeps screenshots of the idle screens, two a third of a second apart.
+# run (the ratio column). SHOTS=DIR keeps screenshots of the idle screens (xwd files), two a third of a second apart.
 # The game runs as `dotnet run` gives it, with the test server inside its process; with --separate-server the test
 # server runs as its own process first, so the game process is the client alone, as a production build is (its
 # server is elsewhere).
@@ -96,10 +96,10 @@ cpu_stop() {
 # with SHOTS two screenshots of the game a third of a second apart show what still moves.
 measure_idle() {
     sleep 4; cpu_start; sleep 8; cpu_stop "${1}30"
-    [ -z "${SHOTS:-}" ] || { mkdir -p "$SHOTS"; shot "$SHOTS/$1-a.png"; sleep 0.33; shot "$SHOTS/$1-b.png"; }
+    [ -z "${SHOTS:-}" ] || { mkdir -p "$SHOTS"; shot "$SHOTS/$1-a.xwd"; sleep 0.33; shot "$SHOTS/$1-b.xwd"; }
     sleep 19; cpu_start; sleep 8; cpu_stop "${1}20"
 }
-shot() { xwd -silent -id "$(xdotool search --name '星星大作战' | head -1)" | convert xwd:- "$1"; }
+shot() { xwd -silent -id "$(xdotool search --name '星星大作战' | head -1)" -out "$1"; }
 
 sleep 5
 # Side by side, so the taps meant for the game cannot land on the bare window.
@@ -155,7 +155,8 @@ def timed(path):
     t, out = 0.0, []
     for s in json.load(open(path))["samples"]:
         t += s[0] / 1000
-        out.append((t, dict(zip(FIELDS, s))))
+        # Builds before the presented flag and press times presented every frame and timed no press.
+        out.append((t, {"presented": 1, "press": 0, **dict(zip(FIELDS, s))}))
     return out
 def within(samples, a, b): return [s for t, s in samples if a <= t <= b]
 def pct(v, f): return v[min(len(v) - 1, max(0, int(-(-f * len(v) // 1)) - 1))] if v else float("nan")
