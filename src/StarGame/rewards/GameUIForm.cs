@@ -61,7 +61,7 @@ public sealed partial class GameUIForm : UIFormBase
         {
             if (AitTimeTxt == null || value == shownCountdown) return;
             shownCountdown = value;
-            AitTimeTxt.Content = string.Format("{0:D2}:{1:D2}", value / 60, value % 60);
+            AitTimeTxt.Content = CountdownLabels.Of(Math.Max(0, value));
         }
     }
 
@@ -162,6 +162,7 @@ public sealed partial class GameUIForm : UIFormBase
     {
         seconds = Math.Max(0, seconds);
         mAitCd = seconds;
+        CountdownLabels.Prepare(seconds);
         DOTween.Kill(countdownId);
         AitCD = seconds;
         DOTween.To(() => seconds, value => AitCD = value, 0, Math.Max(seconds, ShortestCountdownSeconds))
