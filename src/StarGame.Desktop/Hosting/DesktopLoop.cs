@@ -61,6 +61,9 @@ public sealed class DesktopLoop
     private bool Frame(string? capturePath, out bool captured)
     {
         captured = false;
+        // Events are taken at the start of the tick, not after presenting (as raylib's EndDrawing does), so a tap
+        // is stepped and drawn within the tick that took it.
+        Raylib.PollInputEvents();
         if (window.CloseRequested)
         {
             lifecycle.Quit();
@@ -110,7 +113,8 @@ public sealed class DesktopLoop
         overlay.Draw();
         Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
         Stats.Presented();
         if (renderer.TakeQuietMoment()) MemoryRelease.Now();
         pacer.Wait();
@@ -118,11 +122,10 @@ public sealed class DesktopLoop
         return true;
     }
 
-    /// <summary>A frame that presents nothing new: the window keeps showing the last picture, and the thread only
-    /// takes the window's events (which presenting would have done) before sleeping to the next tick.</summary>
+    /// <summary>A frame that presents nothing new: the window keeps showing the last picture, and the thread sleeps
+    /// to the next tick.</summary>
     private void KeepLastFrame()
     {
-        Raylib.PollInputEvents();
         if (renderer.TakeQuietMoment()) MemoryRelease.Now();
         pacer.Wait();
         Stats.EndFrame();
@@ -133,7 +136,6 @@ public sealed class DesktopLoop
     private void WaitMinimized()
     {
         DesktopInput.Discard();
-        Raylib.PollInputEvents();
         Thread.Sleep(MinimizedPollMilliseconds);
         Stats.UpdateDone();
         Stats.DrawDone();
