@@ -86,8 +86,8 @@ public sealed class SceneRenderer : IDisposable
         return plan != StillLayerPlan.Show || HasDrawsOver(draws.Length) || stillLayer.Key != shownKey;
     }
 
-    /// <summary>Queues the prepared frame, back to front: the bars, then the canvas. Call between BeginDrawing and
-    /// EndDrawing.</summary>
+    /// <summary>Queues the prepared frame, back to front: the bars, then the canvas. Call after BeginDrawing, before
+    /// the frame is presented.</summary>
     public void Draw(DrawList drawList, in Letterbox view)
     {
         // Mirrored elements turn their quads round; a 2D scene never wants them culled.
@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (plan == StillLayerPlan.Redraw && !RedrawStillLayer(drawList, draws, view)) plan = StillLayerPlan.Direct;
             bool opaqueLayer = plan != StillLayerPlan.Direct && HoldsCover(draws);
-            DrawBackground(view, opaqueLayer);
+            DrawBackground(opaqueLayer);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             SetScissor(scissor = canvasPixels);
             if (plan == StillLayerPlan.Direct)
@@ -107,7 +107,9 @@ public sealed class SceneRenderer : IDisposable
                 for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view);
                 return;
             }
-            DrawStillLayer(opaqueLayer);
+            painter.UseDefaultShader();
+            // An opaque picture replaces the pixels: blending would only read them back.
+            stillLayer.Draw(canvasPixels, blend: !opaqueLayer);
             var kept = stillSplit.Kept;
             for (int k = 0; k < draws.Length; k++)
                 if (!kept[k]) DrawClipped(drawList[draws[k]], view);
@@ -193,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The bars around the canvas and, unless an opaque picture covers it, the canvas's own black: each
     /// pixel filled once where the picture covers the canvas.</summary>
-    private void DrawBackground(in Letterbox view, bool opaqueLayer)
+    private void DrawBackground(bool opaqueLayer)
     {
         if (!opaqueLayer)
         {
@@ -204,14 +206,6 @@ public sealed class SceneRenderer : IDisposable
         Span<PixelRect> bars = stackalloc PixelRect[LetterboxBars.MaxBars];
         int count = LetterboxBars.Around(canvasPixels, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), bars);
         for (int i = 0; i < count; i++) Raylib.DrawRectangle(bars[i].X, bars[i].Y, bars[i].Width, bars[i].Height, DesktopLoop.BarColor);
-    }
-
-    /// <summary>Shows the picture; an opaque one over the canvas alone and without blending, which skips reading
-    /// the window's pixels back.</summary>
-    private void DrawStillLayer(bool opaque)
-    {
-        painter.UseDefaultShader();
-        stillLayer.Draw(canvasPixels, blend: !opaque);
     }
 
     /// <summary>What every kept picture depends on besides its items: the view and the textures they draw from.</summary>
