@@ -6,7 +6,8 @@ namespace StarGame.Benchmarks;
 
 /// <summary>
 /// The yardstick for the game's window: a bare Raylib-cs window at the game's size and frame settings that draws
-/// one full-screen texture, 100 rectangles and a line of text per frame, and nothing else.
+/// one full-screen texture, 100 rectangles and a line of text per frame, and nothing else; it opens the sound device
+/// the game would (and plays nothing).
 /// </summary>
 public static class BareWindow
 {
@@ -20,6 +21,8 @@ public static class BareWindow
         Raylib.InitWindow((int)size.X, (int)size.Y, Title);
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.SetTargetFPS(DesktopWindow.TargetFps);
+        // The same sound device as the game's, so both pay what feeding it costs.
+        Raylib.InitAudioDevice();
         var texture = Raylib.LoadTexture(Path.Combine(AppContext.BaseDirectory, "Resources", "Image", "ui", "background.png"));
         var stats = new FrameStats(() => (long)texture.Width * texture.Height * 4);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -36,10 +39,12 @@ public static class BareWindow
             Raylib.DrawText("bare window", 20, 20, 20, Raylib_cs.Color.White);
             stats.DrawDone();
             Raylib.EndDrawing();
+            stats.Presented();
             stats.EndFrame();
         }
         if (statsPath != null) FrameStatsReport.Write(stats, statsPath, new EngineLog());
         Raylib.UnloadTexture(texture);
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
     }

@@ -2,7 +2,9 @@ namespace StarGame.Desktop;
 
 /// <summary>What one frame cost: the interval since the previous frame began, the world step, queuing the draw
 /// list, presenting (flush, swap and the frame-rate wait), managed bytes allocated on the main thread, collections
-/// that ran during it, GPU texture memory and batches drawn.</summary>
+/// that ran during it, GPU texture memory, batches drawn, whether it presented a new picture (a frame that kept the
+/// last one, or only looked for input, did not) and, for the first frame presented after a press, the milliseconds
+/// from the press reaching the game to that present (else 0).</summary>
 public readonly record struct FrameSample(
     double IntervalMs,
     double UpdateMs,
@@ -11,4 +13,6 @@ public readonly record struct FrameSample(
     long AllocatedBytes,
     int Collections,
     long TextureBytes,
-    int DrawCalls);
+    int DrawCalls,
+    bool Presented,
+    double PressToPresentMs);

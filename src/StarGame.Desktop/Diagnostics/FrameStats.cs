@@ -20,6 +20,9 @@ public sealed class FrameStats
     private int collectionsAtStart;
     private double updateMs;
     private double drawMs;
+    private bool presented;
+    private long pressArrived;
+    private double pressToPresentMs;
 
     /// <param name="textureBytes">GPU memory of the textures the renderer holds.</param>
     public FrameStats(Func<long> textureBytes) => this.textureBytes = textureBytes;
@@ -44,13 +47,30 @@ public sealed class FrameStats
         phaseStart = frameStart;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         collectionsAtStart = GC.CollectionCount(0);
-        updateMs = drawMs = 0;
+        updateMs = drawMs = pressToPresentMs = 0;
+        presented = false;
         DrawCallCounter.BeginFrame();
     }
 
     public void UpdateDone() => updateMs = Lap();
 
     public void DrawDone() => drawMs = Lap();
+
+    /// <summary>A press reached the game at <paramref name="timestamp"/> (<see cref="Stopwatch"/> ticks); the next
+    /// present answers the first press not yet answered.</summary>
+    public void PressArrived(long timestamp)
+    {
+        if (pressArrived == 0) pressArrived = timestamp;
+    }
+
+    /// <summary>The frame's picture was just presented.</summary>
+    public void Presented()
+    {
+        presented = true;
+        if (pressArrived == 0) return;
+        pressToPresentMs = Stopwatch.GetElapsedTime(pressArrived).TotalMilliseconds;
+        pressArrived = 0;
+    }
 
     public void EndFrame()
     {
@@ -59,7 +79,7 @@ public sealed class FrameStats
         long textures = textureBytes();
         samples[FrameCount % Capacity] = new FrameSample(interval, updateMs, drawMs, presentMs,
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart, GC.CollectionCount(0) - collectionsAtStart,
-            textures, DrawCallCounter.ThisFrame);
+            textures, DrawCallCounter.ThisFrame, presented, pressToPresentMs);
         FrameCount++;
         if (textures > 0 && FirstPictureSeconds == 0)
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

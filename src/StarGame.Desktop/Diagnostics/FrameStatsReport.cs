@@ -12,7 +12,8 @@ public static class FrameStatsReport
     public const double SlowFrameMs = 25;
 
     private static readonly string[] SampleFields =
-        ["intervalMs", "updateMs", "drawMs", "presentMs", "allocatedBytes", "collections", "textureBytes", "drawCalls"];
+        ["intervalMs", "updateMs", "drawMs", "presentMs", "allocatedBytes", "collections", "textureBytes", "drawCalls", "presented",
+            "pressToPresentMs"];
 
     /// <summary>Writes the report; false (with a log line) when the file cannot be written.</summary>
     public static bool Write(FrameStats stats, string path, EngineLog log)
@@ -80,6 +81,8 @@ public static class FrameStatsReport
             json.WriteNumberValue(s.Collections);
             json.WriteNumberValue(s.TextureBytes);
             json.WriteNumberValue(s.DrawCalls);
+            json.WriteNumberValue(s.Presented ? 1 : 0);
+            json.WriteNumberValue(Math.Round(s.PressToPresentMs, 3));
             json.WriteEndArray();
         }
         json.WriteEndArray();

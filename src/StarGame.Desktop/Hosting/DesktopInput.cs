@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using StarGame.Engine;
 
@@ -9,16 +10,24 @@ namespace StarGame.Desktop;
 /// and release inside one frame still count.</summary>
 internal static class DesktopInput
 {
-    public static void Feed(InputState input, in Letterbox view)
+    /// <summary>Feeds this frame's input; <paramref name="firstPress"/> is when the first press among it reached the
+    /// game (<see cref="System.Diagnostics.Stopwatch"/> ticks), 0 without one or without the hook.</summary>
+    public static void Feed(InputState input, in Letterbox view, out long firstPress)
     {
+        firstPress = 0;
         var position = view.ToDesign(Raylib.GetMousePosition());
         input.PointerMove(position);
         if (MouseButtonHook.IsInstalled)
         {
-            while (MouseButtonHook.TryTake(out bool pressed))
+            while (MouseButtonHook.TryTake(out bool pressed, out long timestamp))
             {
-                if (pressed) input.PointerDown(position);
-                else input.PointerUp(position);
+                if (!pressed)
+                {
+                    input.PointerUp(position);
+                    continue;
+                }
+                input.PointerDown(position);
+                if (firstPress == 0) firstPress = timestamp;
             }
         }
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(position);
@@ -38,9 +47,23 @@ internal static class DesktopInput
         }
     }
 
+    /// <summary>Whether the player did anything since the last frame (moved, pressed, scrolled, typed, or holds a key),
+    /// or events wait in the world's input already.</summary>
+    public static bool Arrived(InputState input)
+    {
+        if (input.PointerEvents.Count > 0 || MouseButtonHook.HasPending || FrameKeyPresses.Any) return true;
+        if (!MouseButtonHook.IsInstalled && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)))
+            return true;
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f) return true;
+        var bindings = KeyBindings.All;
+        for (int i = 0; i < bindings.Count; i++)
+            if (Raylib.IsKeyDown(bindings[i].Key) || Raylib.IsKeyReleased(bindings[i].Key)) return true;
+        return false;
+    }
+
     /// <summary>Drops button changes made while the game was paused, so none lands when it resumes.</summary>
     public static void Discard()
     {
-        while (MouseButtonHook.TryTake(out _)) { }
+        while (MouseButtonHook.TryTake(out _, out _)) { }
     }
 }

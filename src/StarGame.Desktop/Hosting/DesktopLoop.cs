@@ -1,11 +1,14 @@
+using System.Diagnostics;
 using Raylib_cs;
 using StarGame.Engine;
 
 namespace StarGame.Desktop;
 
 /// <summary>
-/// The per-frame work of the desktop game: lifecycle, input, one world step, drawing through the letterbox.
-/// <see cref="RunFrame"/> runs exactly one frame, so a test can run N frames and capture any of them.
+/// The per-frame work of the desktop game: lifecycle, input, one world step, drawing through the letterbox. Ticks
+/// come at 60 Hz; a tick without input steps the world only as often as <see cref="FrameSchedule"/> allows, and a
+/// step that changed nothing on screen presents nothing new. <see cref="RunFrame"/> runs exactly one tick, so a
+/// test can run N of them and capture any (a capture always steps and draws).
 /// Exceptions from the game are logged; none leaves a frame.
 /// </summary>
 public sealed class DesktopLoop
@@ -22,6 +25,9 @@ public sealed class DesktopLoop
     private readonly AppLifecycle lifecycle;
     private readonly FrameStatsOverlay overlay;
     private readonly FramePacer pacer = new(DesktopWindow.TargetFps);
+    private readonly RedrawTriggers redrawTriggers = new();
+    private readonly long started = Stopwatch.GetTimestamp();
+    private readonly FrameSchedule schedule = new(0);
 
     /// <param name="fontTextureBytes">GPU memory of the font atlases, counted with the renderer's textures.</param>
     public DesktopLoop(World world, DesktopWindow window, SceneRenderer renderer, Func<long>? fontTextureBytes = null)
@@ -55,6 +61,9 @@ public sealed class DesktopLoop
     private bool Frame(string? capturePath, out bool captured)
     {
         captured = false;
+        // Events are taken at the start of the tick, not after presenting (as raylib's EndDrawing does), so a tap
+        // is stepped and drawn within the tick that took it.
+        Raylib.PollInputEvents();
         if (window.CloseRequested)
         {
             lifecycle.Quit();
@@ -70,26 +79,56 @@ public sealed class DesktopLoop
         var pixels = window.PixelSize;
         world.Screen.Width = (int)pixels.X;
         world.Screen.Height = (int)pixels.Y;
-        float step = FrameClock.Step(Raylib.GetFrameTime());
+        bool redraw = redrawTriggers.Take(pixels, Raylib.IsWindowFocused(), window.IsMinimized, WindowRefreshHook.TakeDamage())
+                      || capturePath != null;
         if (lifecycle.IsPaused && capturePath == null)
         {
             WaitMinimized();
             return true;
         }
-        if (!lifecycle.IsPaused) StepWorld(view, step);
+        bool input = DesktopInput.Arrived(world.Input);
+        if (!schedule.ShouldStep(Stopwatch.GetElapsedTime(started).TotalSeconds, input, redraw, out double elapsed))
+        {
+            KeepLastFrame();
+            return true;
+        }
+        bool changed = true;
+        if (!lifecycle.IsPaused)
+        {
+            StepWorld(view, FrameClock.Step((float)elapsed));
+            changed = PrepareScene(view);
+        }
         else DesktopInput.Discard();
         Stats.UpdateDone();
+        // Without the refresh hook a window uncovered would stay blank until the scene changed.
+        if (!changed && !redraw && WindowRefreshHook.IsInstalled && !overlay.Visible)
+        {
+            Stats.DrawDone();
+            KeepLastFrame();
+            return true;
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        if (!lifecycle.IsPaused) DrawScene(view);
+        if (lifecycle.IsPaused) Raylib.ClearBackground(BarColor);
+        else DrawScene(view);
         overlay.Draw();
         Stats.DrawDone();
         if (capturePath != null) captured = ScreenCapture.SavePng(capturePath, world.Log);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Stats.Presented();
         if (renderer.TakeQuietMoment()) MemoryRelease.Now();
         pacer.Wait();
         Stats.EndFrame();
         return true;
+    }
+
+    /// <summary>A frame that presents nothing new: the window keeps showing the last picture, and the thread sleeps
+    /// to the next tick.</summary>
+    private void KeepLastFrame()
+    {
+        if (renderer.TakeQuietMoment()) MemoryRelease.Now();
+        pacer.Wait();
+        Stats.EndFrame();
     }
 
     /// <summary>A minimised window draws nothing and the world stands still: the thread only looks for window events a
@@ -97,7 +136,6 @@ public sealed class DesktopLoop
     private void WaitMinimized()
     {
         DesktopInput.Discard();
-        Raylib.PollInputEvents();
         Thread.Sleep(MinimizedPollMilliseconds);
         Stats.UpdateDone();
         Stats.DrawDone();
@@ -109,7 +147,8 @@ public sealed class DesktopLoop
     {
         try
         {
-            DesktopInput.Feed(world.Input, view);
+            DesktopInput.Feed(world.Input, view, out long firstPress);
+            if (firstPress != 0) Stats.PressArrived(firstPress);
             world.Step(step);
         }
         catch (Exception e)
@@ -118,10 +157,22 @@ public sealed class DesktopLoop
         }
     }
 
+    /// <summary>Whether the scene shows anything the window does not show yet.</summary>
+    private bool PrepareScene(in Letterbox view)
+    {
+        try
+        {
+            return renderer.Prepare(world.DrawList, view);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e);
+            return true;
+        }
+    }
+
     private void DrawScene(in Letterbox view)
     {
-        var canvas = view.ViewportPixels;
-        Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, CanvasColor);
         try
         {
             renderer.Draw(world.DrawList, view);

@@ -17,6 +17,7 @@ public sealed class DesktopSession : IDisposable
         renderer = new SceneRenderer(world.Log, new TextRenderer(fonts));
         Loop = new DesktopLoop(world, window, renderer, () => fonts.TextureBytes);
         MouseButtonHook.InstallOrReport(world.Log);
+        if (!WindowRefreshHook.TryInstall(out string error)) world.Log.Log(error + "; every frame is presented");
     }
 
     public DesktopLoop Loop { get; }

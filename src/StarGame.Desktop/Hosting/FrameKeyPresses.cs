@@ -16,5 +16,7 @@ internal static class FrameKeyPresses
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)key);
     }
 
+    public static bool Any => pressed.Count > 0;
+
     public static bool Contains(KeyboardKey key) => pressed.Contains(key);
 }

@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using StarGame.Engine;
 
 namespace StarGame.Desktop;
@@ -7,19 +7,22 @@ namespace StarGame.Desktop;
 /// <summary>
 /// Queues every left-button change the window system reports, in order. Raylib keeps only the button's state per
 /// frame, so a press and release inside one frame (a quick touchpad tap) would vanish; this chains a callback in
-/// front of raylib's own on the GLFW window that raylib links in. Linux only, where the library keeps its full
-/// symbol table; elsewhere <see cref="TryInstall"/> fails and input falls back to the per-frame state
+/// front of raylib's own on the GLFW window that raylib links in. Where GLFW cannot be found (see
+/// <see cref="LinkedGlfw"/>) the hook is not installed and input falls back to the per-frame state
 /// (docs/decisions/mouse-button-hook.md).
 /// </summary>
 internal static unsafe class MouseButtonHook
 {
     private const int LeftButton = 0;
     private const int Press = 1;
-    private static readonly Queue<bool> changes = new();
+    private static readonly Queue<(bool Pressed, long Timestamp)> changes = new();
     private static delegate* unmanaged<IntPtr, int, int, int, void> previous;
     private static bool reported;
 
     public static bool IsInstalled { get; private set; }
+
+    /// <summary>Whether a change waits to be taken.</summary>
+    public static bool HasPending => changes.Count > 0;
 
     /// <summary>
     /// The start-up self-check: hooks the current window, or logs once per process why it cannot, in words that
@@ -37,49 +40,26 @@ internal static unsafe class MouseButtonHook
     {
         error = string.Empty;
         if (IsInstalled) return true;
-        if (!OperatingSystem.IsLinux()) return Fail($"it needs Linux, this is {RuntimeInformation.OSDescription}", out error);
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
-            return Fail("raylib's native library could not be loaded", out error);
-        if (!NativeLibrary.TryGetExport(library, RaylibSymbols.Anchor, out var exported))
-            return Fail($"raylib exports no {RaylibSymbols.Anchor}", out error);
-        if (!TryLoadedFile(exported, out string path, out IntPtr loadBase))
-            return Fail($"dladdr names no file for raylib's {RaylibSymbols.Anchor}", out error);
-        error = RaylibSymbols.Locate(path, (ulong)(exported - loadBase), out ulong current, out ulong setCallback);
-        if (error.Length > 0) return false;
-        var window = ((delegate* unmanaged<IntPtr>)(loadBase + (nint)current))();
-        if (window == IntPtr.Zero) return Fail("GLFW has no current window (checked before the window opened?)", out error);
-        var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)(loadBase + (nint)setCallback);
+        if (!LinkedGlfw.TryFind(["glfwSetMouseButtonCallback"], out var window, out var functions, out error)) return false;
+        var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)functions[0];
         previous = set(window, &OnMouseButton);
         IsInstalled = true;
         return true;
     }
 
-    /// <summary>Takes the oldest queued change: true for a press, false for a release.</summary>
-    public static bool TryTake(out bool pressed) => changes.TryDequeue(out pressed);
+    /// <summary>Takes the oldest queued change: true for a press, false for a release, with the
+    /// <see cref="Stopwatch"/> time the window system reported it.</summary>
+    public static bool TryTake(out bool pressed, out long timestamp)
+    {
+        bool taken = changes.TryDequeue(out var change);
+        (pressed, timestamp) = change;
+        return taken;
+    }
 
     [UnmanagedCallersOnly]
     private static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
-        if (button == LeftButton) changes.Enqueue(action == Press);
+        if (button == LeftButton) changes.Enqueue((action == Press, Stopwatch.GetTimestamp()));
         if (previous != null) previous(window, button, action, mods);
-    }
-
-    private static bool TryLoadedFile(IntPtr address, out string path, out IntPtr loadBase)
-    {
-        path = string.Empty;
-        loadBase = IntPtr.Zero;
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "dladdr", out var dladdr))
-            return false;
-        var info = stackalloc IntPtr[4];
-        if (((delegate* unmanaged<IntPtr, IntPtr*, int>)dladdr)(address, info) == 0 || info[0] == IntPtr.Zero) return false;
-        path = Marshal.PtrToStringUTF8(info[0]) ?? string.Empty;
-        loadBase = info[1];
-        return path.Length > 0;
-    }
-
-    private static bool Fail(string reason, out string error)
-    {
-        error = reason;
-        return false;
     }
 }

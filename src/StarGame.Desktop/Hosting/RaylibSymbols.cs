@@ -8,33 +8,33 @@ internal static class RaylibSymbols
 {
     public const string Anchor = "GetWindowHandle";
     private const string CurrentContext = "glfwGetCurrentContext";
-    private const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
-    private static readonly string[] Names = [Anchor, CurrentContext, SetMouseButtonCallback];
 
     /// <summary>
-    /// The offsets from the load base of the two GLFW functions in the library file at <paramref name="path"/>,
-    /// whose <see cref="Anchor"/> is loaded <paramref name="anchorOffset"/> bytes after its base. Returns the exact
-    /// reason when they cannot be trusted, empty text when they can.
+    /// The offsets from the load base of glfwGetCurrentContext and of <paramref name="functions"/> in the library file
+    /// at <paramref name="path"/>, whose <see cref="Anchor"/> is loaded <paramref name="anchorOffset"/> bytes after its
+    /// base. Returns the exact reason when they cannot be trusted, empty text when they can.
     /// </summary>
-    public static string Locate(string path, ulong anchorOffset, out ulong currentContext, out ulong setCallback)
+    public static string Locate(string path, ulong anchorOffset, IReadOnlyList<string> functions, out ulong currentContext, out ulong[] offsets)
     {
-        currentContext = setCallback = 0;
+        currentContext = 0;
+        offsets = [];
+        string[] names = [Anchor, CurrentContext, .. functions];
         Dictionary<string, ulong> values;
         try
         {
-            values = ElfSymbolTable.Find(File.ReadAllBytes(path), Names);
+            values = ElfSymbolTable.Find(File.ReadAllBytes(path), names);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"{path} could not be read: {e.Message}";
         }
-        var missing = Names.Where(name => !values.ContainsKey(name)).ToArray();
+        var missing = names.Where(name => !values.ContainsKey(name)).ToArray();
         if (missing.Length > 0)
             return $"{path} has no symbol table entry for {string.Join(", ", missing)} (a stripped build, or not a 64-bit ELF file)";
         if (values[Anchor] != anchorOffset)
             return $"{path} puts {Anchor} at 0x{values[Anchor]:x} but the loaded library has it at 0x{anchorOffset:x}: the file is not the library in memory";
         currentContext = values[CurrentContext];
-        setCallback = values[SetMouseButtonCallback];
+        offsets = [.. functions.Select(name => values[name])];
         return string.Empty;
     }
 }

@@ -31,6 +31,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly StillLayer stillLayer = new();
     private ulong pendingKey;
     private int pendingFrames;
+    private StillLayerPlan plan;
+    private int coverIndex;
+    /// <summary>The picture the last drawn frame showed with nothing over it; 0 when something was drawn over it.</summary>
+    private ulong shownKey;
+    private Matrix3x2 designToWindow;
     private readonly QuietMoments quietMoments = new();
     private PixelRect canvasPixels;
     private PixelRect scissor;
@@ -62,31 +67,53 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
     public long TextureBytes => textures.Bytes + stillLayer.Bytes;
 
-    /// <summary>Queues every item of <paramref name="drawList"/>, back to front. Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList drawList, in Letterbox view)
+    /// <summary>Arranges <paramref name="drawList"/> and decides what the still layer shows this frame, without
+    /// drawing; true when the frame would show anything the last one drawn did not. Call once a frame before
+    /// <see cref="Draw"/>.</summary>
+    public bool Prepare(DrawList drawList, in Letterbox view)
     {
         textures.BeginFrame();
+        designToWindow = view.DesignToWindow;
+        canvasPixels = view.ViewportPixels;
+        textures.SetPixelsPerUnit(FramebufferScale.PixelsPer(view.Scale));
+        coverIndex = CanvasCover.Last(drawList, view.DesignSize, textures);
+        var arranged = KeepsListOrder
+            ? batchOrder.InListOrder(drawList)
+            : batchOrder.Arrange(drawList, coverIndex, texts != null);
+        var draws = ListDraws(drawList, arranged);
+        plan = KeepsListOrder || !UsesStillLayer ? StillLayerPlan.Direct : PlanStillLayer(drawList, draws, view);
+        quietMoments.Frame(plan != StillLayerPlan.Direct, plan == StillLayerPlan.Redraw, textures.LoadingEnded, GC.GetTotalAllocatedBytes());
+        return plan != StillLayerPlan.Show || HasDrawsOver(draws.Length) || stillLayer.Key != shownKey;
+    }
+
+    /// <summary>Queues the prepared frame, back to front: the bars, then the canvas. Call after BeginDrawing, before
+    /// the frame is presented.</summary>
+    public void Draw(DrawList drawList, in Letterbox view)
+    {
         // Mirrored elements turn their quads round; a 2D scene never wants them culled.
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var designToWindow = view.DesignToWindow;
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        textures.SetPixelsPerUnit(FramebufferScale.PixelsPer(view.Scale));
-        // Elements sliding in from off-canvas must not show over the bars.
-        canvasPixels = view.ViewportPixels;
-        scissor = canvasPixels;
-        SetScissor(scissor);
+        var draws = CollectionsMarshal.AsSpan(ops);
+        shownKey = 0;
         try
         {
-            var arranged = KeepsListOrder
-                ? batchOrder.InListOrder(drawList)
-                : batchOrder.Arrange(drawList, CanvasCover.Last(drawList, view.DesignSize, textures), texts != null);
-            var draws = ListDraws(drawList, arranged);
-            bool pictureRedrawn = false;
-            bool layered = !KeepsListOrder && UsesStillLayer && DrawOverStillLayer(drawList, draws, view, designToWindow, out pictureRedrawn);
-            if (!layered)
-                for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view, designToWindow);
-            quietMoments.Frame(layered, pictureRedrawn, textures.LoadingEnded);
+            if (plan == StillLayerPlan.Redraw && !RedrawStillLayer(drawList, draws, view)) plan = StillLayerPlan.Direct;
+            bool opaqueLayer = plan != StillLayerPlan.Direct && HoldsCover(draws);
+            DrawBackground(opaqueLayer);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            SetScissor(scissor = canvasPixels);
+            if (plan == StillLayerPlan.Direct)
+            {
+                for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view);
+                return;
+            }
+            painter.UseDefaultShader();
+            // An opaque picture replaces the pixels: blending would only read them back.
+            stillLayer.Draw(canvasPixels, blend: !opaqueLayer);
+            var kept = stillSplit.Kept;
+            for (int k = 0; k < draws.Length; k++)
+                if (!kept[k]) DrawClipped(drawList[draws[k]], view);
+            if (!HasDrawsOver(draws.Length)) shownKey = stillLayer.Key;
         }
         finally
         {
@@ -116,48 +143,73 @@ public sealed class SceneRenderer : IDisposable
         return CollectionsMarshal.AsSpan(ops);
     }
 
-    /// <summary>Draws what has held still as one picture (drawn again only when some of it changes) and the rest over
-    /// it in order; false when it cannot (nothing held still, or window units are not framebuffer pixels).
-    /// <paramref name="redrawn"/> tells whether the picture was drawn anew for this frame.</summary>
-    private bool DrawOverStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view, in Matrix3x2 designToWindow,
-        out bool redrawn)
+    /// <summary>How the still layer serves this frame: not at all when nothing held still (or window units are not
+    /// framebuffer pixels), drawn anew once a new picture has settled, else shown as it is.</summary>
+    private StillLayerPlan PlanStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
     {
-        redrawn = false;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return false;
-        ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(designToWindow, width, height));
-        if (key == 0) return false;
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return StillLayerPlan.Direct;
+        ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(width, height));
+        if (key == 0) return StillLayerPlan.Direct;
+        if (key == stillLayer.Key) return StillLayerPlan.Show;
+        // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
+        // opening) drawing everything directly is cheaper.
+        if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
+        return ++pendingFrames < StillLayerSplit.SteadyFrames ? StillLayerPlan.Direct : StillLayerPlan.Redraw;
+    }
+
+    /// <summary>Whether any of the frame's draws is drawn over the still picture.</summary>
+    private bool HasDrawsOver(int drawCount)
+    {
         var kept = stillSplit.Kept;
-        if (key != stillLayer.Key)
+        for (int k = 0; k < drawCount; k++)
+            if (!kept[k]) return true;
+        return false;
+    }
+
+    /// <summary>Whether the picture holds an opaque image covering the whole canvas, so nothing under it shows.</summary>
+    private bool HoldsCover(ReadOnlySpan<int> draws) => coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex && stillSplit.Kept[0];
+
+    /// <summary>Draws the kept draws into the still layer; false when it cannot (then draw directly).</summary>
+    private bool RedrawStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
+    {
+        if (!stillLayer.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return false;
+        bool complete = false;
+        try
         {
-            // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
-            // opening) drawing everything directly is cheaper.
-            if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
-            if (++pendingFrames < StillLayerSplit.SteadyFrames || !stillLayer.Begin(width, height)) return false;
-            redrawn = true;
-            bool complete = false;
-            try
-            {
-                SetScissor(scissor = canvasPixels);
-                for (int k = 0; k < draws.Length; k++)
-                    if (kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
-                complete = true;
-            }
-            finally
-            {
-                stillLayer.End(complete ? key : 0);
-                SetScissor(scissor = canvasPixels);
-            }
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            SetScissor(scissor = canvasPixels);
+            var kept = stillSplit.Kept;
+            for (int k = 0; k < draws.Length; k++)
+                if (kept[k]) DrawClipped(drawList[draws[k]], view);
+            complete = true;
         }
-        painter.UseDefaultShader();
-        stillLayer.Draw();
-        for (int k = 0; k < draws.Length; k++)
-            if (!kept[k]) DrawClipped(drawList[draws[k]], view, designToWindow);
-        return true;
+        finally
+        {
+            Raylib.EndScissorMode();
+            Raylib.EndBlendMode();
+            stillLayer.End(complete ? pendingKey : 0);
+        }
+        return complete;
+    }
+
+    /// <summary>The bars around the canvas and, unless an opaque picture covers it, the canvas's own black: each
+    /// pixel filled once where the picture covers the canvas.</summary>
+    private void DrawBackground(bool opaqueLayer)
+    {
+        if (!opaqueLayer)
+        {
+            Raylib.ClearBackground(DesktopLoop.BarColor);
+            Raylib.DrawRectangle(canvasPixels.X, canvasPixels.Y, canvasPixels.Width, canvasPixels.Height, DesktopLoop.CanvasColor);
+            return;
+        }
+        Span<PixelRect> bars = stackalloc PixelRect[LetterboxBars.MaxBars];
+        int count = LetterboxBars.Around(canvasPixels, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), bars);
+        for (int i = 0; i < count; i++) Raylib.DrawRectangle(bars[i].X, bars[i].Y, bars[i].Width, bars[i].Height, DesktopLoop.BarColor);
     }
 
     /// <summary>What every kept picture depends on besides its items: the view and the textures they draw from.</summary>
-    private ulong SceneKey(in Matrix3x2 designToWindow, int width, int height)
+    private ulong SceneKey(int width, int height)
     {
         var hash = new Hash64();
         hash.Add(designToWindow);
@@ -178,15 +230,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
     }
 
-    private void DrawClipped(in DrawItem item, in Letterbox view, in Matrix3x2 designToWindow)
+    private void DrawClipped(in DrawItem item, in Letterbox view)
     {
         var wanted = item.Clip is { } clip ? canvasPixels.Intersect(view.ToWindowPixels(clip)) : canvasPixels;
         // Each change of scissor flushes the batch; the rows of one list share theirs.
         if (wanted != scissor) SetScissor(scissor = wanted);
-        DrawItem(item, designToWindow);
+        DrawItem(item);
     }
 
-    private void DrawItem(in DrawItem item, in Matrix3x2 designToWindow)
+    private void DrawItem(in DrawItem item)
     {
         var graphic = item.Graphic;
         var tone = DrawTone.Of(item);

@@ -40,13 +40,23 @@ internal sealed class StillLayer : IDisposable
         Key = key;
     }
 
-    /// <summary>Draws the picture over the window, texel for pixel.</summary>
-    public void Draw()
+    /// <summary>Draws the picture's <paramref name="area"/> over the same pixels of the window; without
+    /// <paramref name="blend"/> it replaces them (for a picture opaque there), which spares reading them.</summary>
+    public void Draw(in PixelRect area, bool blend)
     {
         var texture = target.Texture;
         DrawCallCounter.Texture(texture.Id);
-        // Render targets are stored bottom row first.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
+        if (!blend)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        // Render targets are stored bottom row first: the area's top row is the texture's row from the top.
+        var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
+        Raylib.DrawTextureRec(texture, source, new Vector2(area.X, area.Y), Color.White);
+        if (blend) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

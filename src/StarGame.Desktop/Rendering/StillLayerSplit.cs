@@ -7,7 +7,9 @@ namespace StarGame.Desktop;
 /// <summary>
 /// Splits a frame's draws into those the still layer can hold and those drawn over it every frame. A draw is kept
 /// once its graphic has drawn the same thing for <see cref="SteadyFrames"/> frames with settled textures, unless
-/// it comes after a draw that is not kept and overlaps it: drawing it into the layer would put it underneath.
+/// it comes after a draw that is not kept and overlaps it: drawing it into the layer would put it underneath. A
+/// graphic that changes again and again at short intervals (a clock's text) stays out until it has held for
+/// <see cref="VolatileSteadyFrames"/>: drawing it over the picture costs less than a new picture at every change.
 /// Everything else keeps its order, so the picture is the one drawn in order. Allocation-free once grown.
 /// </summary>
 internal sealed class StillLayerSplit
@@ -15,6 +17,12 @@ internal sealed class StillLayerSplit
     /// <summary>Frames a graphic must hold still before it goes into the layer: what animates never does, and what
     /// settles costs one redraw of the layer.</summary>
     public const int SteadyFrames = 10;
+
+    /// <summary>A graphic that changes again within this many frames of its last change is volatile...</summary>
+    public const int VolatileRunFrames = 90;
+
+    /// <summary>... and must hold this long before it goes into the layer.</summary>
+    public const int VolatileSteadyFrames = 180;
 
     private const int PruneEveryFrames = 64;
 
@@ -71,11 +79,11 @@ internal sealed class StillLayerSplit
         if (!known || entry.SeenFrame != frame)
         {
             ulong fingerprint = DrawFingerprint.CanKeep(item) ? DrawFingerprint.Of(item, scratch) : 0;
-            entry = known && entry.Fingerprint == fingerprint && fingerprint != 0
-                ? entry with { SteadyFrames = entry.SteadyFrames + 1, SeenFrame = frame }
-                : new GraphicHistory(fingerprint, 0, frame);
+            entry = !known ? new GraphicHistory(fingerprint, 0, frame, int.MaxValue)
+                : entry.Fingerprint == fingerprint && fingerprint != 0 ? entry with { SteadyFrames = entry.SteadyFrames + 1, SeenFrame = frame }
+                : new GraphicHistory(fingerprint, 0, frame, entry.SteadyFrames);
         }
-        steady = entry.SteadyFrames >= SteadyFrames;
+        steady = entry.SteadyFrames >= (entry.HeldBefore < VolatileRunFrames ? VolatileSteadyFrames : SteadyFrames);
         return entry.Fingerprint;
     }
 

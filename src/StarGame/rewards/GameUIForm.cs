@@ -47,15 +47,21 @@ public sealed partial class GameUIForm : UIFormBase
     /// <summary>Names the running refill countdown, so a new one replaces it.</summary>
     private readonly object countdownId = new();
 
+    /// <summary>The seconds the countdown's text shows; -1 before it first shows any.</summary>
+    private int shownCountdown = -1;
+
     private LevelReportQueue levelReports = null!;
 
-    /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss".</summary>
+    /// <summary>Seconds of the refill countdown; writing it only shows them as "mm:ss", formatted only when the shown
+    /// second changes (the countdown's tween writes it every frame).</summary>
     public int AitCD
     {
         get => mAitCd;
         set
         {
-            if (AitTimeTxt != null) AitTimeTxt.Content = string.Format("{0:D2}:{1:D2}", value / 60, value % 60);
+            if (AitTimeTxt == null || value == shownCountdown) return;
+            shownCountdown = value;
+            AitTimeTxt.Content = CountdownLabels.Of(Math.Max(0, value));
         }
     }
 
@@ -156,6 +162,7 @@ public sealed partial class GameUIForm : UIFormBase
     {
         seconds = Math.Max(0, seconds);
         mAitCd = seconds;
+        CountdownLabels.Prepare(seconds);
         DOTween.Kill(countdownId);
         AitCD = seconds;
         DOTween.To(() => seconds, value => AitCD = value, 0, Math.Max(seconds, ShortestCountdownSeconds))

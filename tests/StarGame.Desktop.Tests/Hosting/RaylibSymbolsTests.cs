@@ -1,6 +1,6 @@
 namespace StarGame.Desktop.Tests;
 
-/// <summary>The mouse hook's check of raylib's file: found, or the exact reason it cannot be trusted.</summary>
+/// <summary>The window hooks' check of raylib's file: found, or the exact reason it cannot be trusted.</summary>
 public class RaylibSymbolsTests
 {
     private static readonly string Library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
@@ -11,12 +11,11 @@ public class RaylibSymbolsTests
     [Fact]
     public void TheShippedLibraryNamesBothFunctionsWhereItsAnchorIs()
     {
-        string reason = RaylibSymbols.Locate(Library, AnchorInFile(), out ulong current, out ulong setCallback);
+        string reason = RaylibSymbols.Locate(Library, AnchorInFile(), ["glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback"], out ulong current, out ulong[] functions);
 
         Assert.Equal("", reason);
         Assert.NotEqual(0UL, current);
-        Assert.NotEqual(0UL, setCallback);
-        Assert.NotEqual(current, setCallback);
+        Assert.Equal(2, functions.Distinct().Count(offset => offset != 0 && offset != current));
     }
 
     [Theory]
@@ -34,10 +33,11 @@ public class RaylibSymbolsTests
             case "moved anchor": File.Copy(Library, path); anchor += 16; break;
         }
 
-        string found = RaylibSymbols.Locate(path, anchor, out ulong current, out ulong setCallback);
+        string found = RaylibSymbols.Locate(path, anchor, ["glfwSetMouseButtonCallback"], out ulong current, out ulong[] functions);
 
         Assert.StartsWith(path + " ", found);
         Assert.Contains(reason, found);
-        Assert.Equal((0UL, 0UL), (current, setCallback));
+        Assert.Equal(0UL, current);
+        Assert.Empty(functions);
     }
 }

@@ -49,6 +49,34 @@ public class StillLayerSplitTests
         Assert.NotEqual(still, changed);
     }
 
+    /// <summary>A graphic that changes every <paramref name="changeEvery"/> frames, <paramref name="changes"/> times,
+    /// then holds: whether it is in the layer <paramref name="heldFor"/> frames after its last change.</summary>
+    [Theory]
+    [InlineData(30, 8, StillLayerSplit.SteadyFrames, false)] // a clock ticking stays out...
+    [InlineData(30, 8, StillLayerSplit.VolatileSteadyFrames - 1, false)]
+    [InlineData(30, 8, StillLayerSplit.VolatileSteadyFrames, true)] // ... until it stops long enough
+    [InlineData(StillLayerSplit.VolatileRunFrames + 1, 3, StillLayerSplit.SteadyFrames, true)] // changes seldom enough
+    [InlineData(StillLayerSplit.VolatileRunFrames, 3, StillLayerSplit.SteadyFrames, false)] // ... or not
+    [InlineData(400, 1, StillLayerSplit.SteadyFrames, true)] // one change
+    [InlineData(400, 1, StillLayerSplit.SteadyFrames - 1, false)]
+    public void AGraphicThatKeepsChangingAtShortIntervalsStaysOutOfTheLayerUntilItHoldsLonger(int changeEvery, int changes,
+        int heldFor, bool kept)
+    {
+        var (world, moving) = Scene("S 0");
+        var split = new StillLayerSplit();
+        var textures = new TextureCache(new EngineLog { WriteToConsole = false });
+        Frame(world, moving, split, textures);
+        var image = (Image)world.DrawList[0].Graphic;
+        for (int change = 1; change <= changes; change++)
+        {
+            for (int frame = 1; frame < changeEvery; frame++) Frame(world, moving, split, textures);
+            image.Color = new Color(1f, change % 2, 0f);
+            Frame(world, moving, split, textures);
+        }
+        for (int frame = 0; frame < heldFor; frame++) Frame(world, moving, split, textures);
+        Assert.Equal(kept, split.Kept[0]);
+    }
+
     private static (World World, List<RectTransform> Moving) Scene(string elements)
     {
         var world = HeadlessWorld.Create();

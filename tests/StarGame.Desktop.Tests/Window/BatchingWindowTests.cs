@@ -50,6 +50,41 @@ public class BatchingWindowTests(SharedWindow shared)
         Assert.True(Differing("still_before", "still_changed", tolerance: 1) > 100, "the change shows");
     });
 
+    /// <summary>A guide's dark mask, plain or with its spotlight hole, goes into the still layer with what lies over it
+    /// (only the bobbing hand is drawn over the picture), and the picture is the one drawn in list order. The board's
+    /// hint is stopped first: stars pulsing under the mask keep everything over them out of the layer.</summary>
+    [SkippableFact]
+    public void AGuidesMaskAndPanelHeldStillAreDrawnFromTheStillLayerAsInListOrder() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        using var session = new DesktopSession(world, window);
+        WindowGame.BootPlayerBuildToMainScreen(session, world);
+        var guides = GuidesBehavior.Instance;
+        Assert.True(WindowGame.RunUntil(session, () => guides.OnePanel.ActiveSelf, 2), "step one's panel opened");
+        CompareStillLayer(session, world, window, "guide_one");
+        Taps.Tap(world, guides.OnePanel.GetComponentInChildren<Button>()!);
+        Assert.True(WindowGame.RunUntil(session, () => guides.IsBoardGuideShown, 2), "step two started");
+        CompareStillLayer(session, world, window, "guide_two");
+    });
+
+    private static void CompareStillLayer(DesktopSession session, World world, DesktopWindow window, string name)
+    {
+        var board = WindowGame.Screen()!.gameMainView;
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (board.StarAt(x, y) is { } star) board.HideTip(star);
+        // Well within the two seconds before the hint comes back.
+        SharedWindow.RunFrames(session, 60);
+        var view = Letterbox.Fit(window.Size, world.DesignSize);
+        session.Renderer.UsesStillLayer = false;
+        int batched = DrawAndCapture(session, world, view, keepListOrder: false, name + "_batched");
+        session.Renderer.UsesStillLayer = true;
+        int layered = DrawAndCapture(session, world, view, keepListOrder: false, name + "_still_layer");
+        DrawAndCapture(session, world, view, keepListOrder: true, name + "_list_order");
+        Assert.Equal(0, Differing(name + "_still_layer", name + "_list_order", tolerance: 1));
+        Assert.True(layered * 3 < batched, $"{layered} batches over the still layer against {batched} without it");
+    }
+
     /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/>.</summary>
     private static int Differing(string first, string second, int tolerance)
     {
@@ -69,8 +104,8 @@ public class BatchingWindowTests(SharedWindow shared)
     {
         session.Renderer.KeepsListOrder = keepListOrder;
         DrawCallCounter.BeginFrame();
+        session.Renderer.Prepare(world.DrawList, view);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(DesktopLoop.BarColor);
         session.Renderer.Draw(world.DrawList, view);
         Assert.True(ScreenCapture.SavePng(Path.Combine(SharedWindow.ScreenshotFolder, name + ".png"), new EngineLog { WriteToConsole = false }));
         Raylib.EndDrawing();

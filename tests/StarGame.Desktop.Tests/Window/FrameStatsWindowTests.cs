@@ -34,7 +34,9 @@ public sealed class FrameStatsWindowTests(SharedWindow shared)
         Assert.True(root.GetProperty("intervalMs").GetProperty("p50").GetDouble() > 0, "frame intervals are measured");
         Assert.True(root.GetProperty("textureBytes").GetInt64() > 540 * 960 * 3, "the screen's textures are counted");
         Assert.InRange(root.GetProperty("firstPictureSeconds").GetDouble(), 0.01, 600);
-        var last = root.GetProperty("samples")[root.GetProperty("frames").GetInt32() - 1];
-        Assert.True(last[7].GetInt32() > 0, "draw calls are counted");
+        // A frame that kept the last picture drew nothing; one that presented drew at least the still picture.
+        var samples = root.GetProperty("samples").EnumerateArray().TakeLast(MeasuredFrames).ToList();
+        Assert.Contains(samples, sample => sample[8].GetInt32() == 1);
+        Assert.All(samples, sample => Assert.Equal(sample[8].GetInt32() == 1, sample[7].GetInt32() > 0));
     });
 }

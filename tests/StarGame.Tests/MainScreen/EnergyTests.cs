@@ -71,6 +71,26 @@ public sealed class EnergyTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ARunningCountdownShowsEachSecondWithoutAllocating()
+    {
+        var screen = Screen(9, 75);
+        // Ten seconds show every digit once, so the text's layout has met them all.
+        screen.Game.Run(10f);
+        var shown = new HashSet<string>();
+        long allocated = 0;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            screen.Game.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            shown.Add(Countdown(screen));
+        }
+
+        Assert.Equal(["01:05", "01:04", "01:03", "01:02"], shown.Order().Reverse());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ANewCountdownReplacesTheRunningOne()
     {
         server.Energy = 9;
