@@ -1,4 +1,5 @@
 using OpenTelemetry.Metrics;
+using StarGame.Engine;
 
 namespace StarGame.Server;
 
@@ -14,7 +15,7 @@ internal static class GameServerApp
             return (null, null, refusal);
         }
 
-        var zone = ResolveZone(options.TimeZone)!;
+        var zone = ResolveZone(options.TimeZone);
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel => KestrelLimits.Apply(kestrel, options.Limits));
         builder.Services.AddSingleton<GameMetrics>();
@@ -26,6 +27,8 @@ internal static class GameServerApp
         }
 
         var app = builder.Build();
+        // Which rule found the zone says whether this machine's zone data was used.
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServerApp)).LogInformation("{Zone}", zone.Description);
         GameStore? store = null;
         try
         {
@@ -34,7 +37,7 @@ internal static class GameServerApp
             var dialect = CreateDialect(options, deadline);
             store = new GameStore(dialect, deadline, metrics);
             await store.InitializeAsync();
-            var clock = new ServerClock(options.Clock, zone);
+            var clock = new ServerClock(options.Clock, zone.Zone!);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
             if (authenticator.AcceptsDebugToken)
             {
@@ -60,9 +63,9 @@ internal static class GameServerApp
     /// <summary>Why these settings cannot run a server (or its review command line), or null.</summary>
     public static string? SettingsRefusal(GameServerOptions options)
     {
-        if (ResolveZone(options.TimeZone) is null)
+        if (ResolveZone(options.TimeZone) is { Resolved: false } zone)
         {
-            return $"Unknown time zone \"{options.TimeZone}\"";
+            return zone.Description;
         }
 
         if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
@@ -146,15 +149,5 @@ internal static class GameServerApp
             store.ProviderName, options.TestMode, options.TimeZone, options.Metrics, adminOn);
     }
 
-    public static TimeZoneInfo? ResolveZone(string id)
-    {
-        try
-        {
-            return TimeZoneInfo.FindSystemTimeZoneById(id);
-        }
-        catch (Exception exception) when (exception is TimeZoneNotFoundException or InvalidTimeZoneException)
-        {
-            return null;
-        }
-    }
+    public static ZoneResolution ResolveZone(string name) => new ZoneResolver().Resolve("Server:TimeZone", name);
 }

@@ -45,7 +45,7 @@ internal static class ReviewCommand
         }
 
         await using var opened = dialect;
-        var zone = GameServerApp.ResolveZone(options.TimeZone)!;
+        var zone = GameServerApp.ResolveZone(options.TimeZone).Zone!;
         try
         {
             await using (var connection = await dialect.OpenAsync(CancellationToken.None))
