@@ -74,8 +74,6 @@ linux_tree() {
     done
     find "$root" -type d -exec chmod 755 {} +
     find "$root/opt/stargame" -type f -exec chmod 644 {} +
-    # Symbols of the native libraries serve no player; stripping them saves a few megabytes.
-    find "$root/opt/stargame" -name '*.so' -exec strip --strip-unneeded {} +
     chmod 755 "$root/opt/stargame/stargame"
 }
 
