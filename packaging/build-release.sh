@@ -45,7 +45,7 @@ started=$(date +%s)
 step() { echo "[$(( $(date +%s) - started )) s] $*"; }
 
 # publish RID FOLDER: the game for one system, as one executable with its native libraries and art beside it.
-# ReadyToRun: the first picture comes about 0.2 s (a quarter) sooner than with the code compiled at start-up.
+# ReadyToRun: the first picture comes 0.3 to 0.5 s sooner (about 0.5 s instead of 0.8 to 1.0 s; docs/performance.md).
 publish() {
     local rid=$1 folder=$2
     step "publishing $rid ($MODE build)"
