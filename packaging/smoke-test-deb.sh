@@ -49,8 +49,9 @@ log="$WORK/home/.local/share/com.tessel.stargame/current.log"
 [ -f "$log" ] || fail "no log at ~/.local/share/com.tessel.stargame/current.log"
 head -1 "$log" | grep -q 'StarGame [0-9]' || fail "the log's first line names no version: $(head -1 "$log")"
 grep -q 'fixed offset +08:00' "$log" || fail "the log names no zone rule for an empty zone folder"
-# The mouse hook reads raylib's symbol table: a stripped library would lose quick taps.
-! grep -q "raylib's symbols do not match" "$log" || fail "the mouse hook found no symbols in the packaged libraylib.so"
+# The mouse hook reads raylib's symbol table (and says so on the console, before the log file opens): a stripped
+# library would lose quick taps.
+! grep -q "raylib's symbols do not match" "$WORK/game.log" || fail "the mouse hook found no symbols in the packaged libraylib.so"
 # Asked to end (a logout, a shutdown), the game ends, not only its server.
 kill -TERM "$GAME_PID"
 for _ in $(seq 40); do kill -0 "$GAME_PID" 2>/dev/null || break; sleep 0.25; done
