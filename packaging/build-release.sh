@@ -84,6 +84,8 @@ deb() {
     sed "s/@VERSION@/$DEB_VERSION/; s/@SIZE@/$(du -sk --exclude=DEBIAN "$root" | cut -f1)/" "$PACKAGING/linux/control" > "$root/DEBIAN/control"
     step "building the Debian package"
     dpkg-deb --root-owner-group -Zxz --build "$root" "$OUT/stargame_${DEB_VERSION}_amd64.deb" >/dev/null
+    contains "$OUT/stargame_${DEB_VERSION}_amd64.deb" /usr/bin/stargame /opt/stargame/stargame /opt/stargame/libraylib.so \
+        /usr/share/applications/stargame.desktop /usr/share/icons/hicolor/512x512/apps/stargame.png
 }
 
 linux_tarball() {
@@ -94,6 +96,7 @@ linux_tarball() {
     cp "$PACKAGING/icons/stargame-256.png" "$STAGE/tar/$name/stargame.png"
     step "building the Linux tarball"
     tar -C "$STAGE/tar" --owner=0 --group=0 -czf "$OUT/$name.tar.gz" "$name"
+    contains "$OUT/$name.tar.gz" "$name/stargame" "$name/libraylib.so" "$name/stargame.desktop" "$name/stargame.png"
 }
 
 windows_zip() {
@@ -104,6 +107,7 @@ windows_zip() {
     mv "$app" "$STAGE/zip-win/$name"
     step "building the Windows zip"
     (cd "$STAGE/zip-win" && zip -qrX "$OUT/$name.zip" "$name")
+    contains "$OUT/$name.zip" "$name/StarGame.exe" "$name/raylib.dll" "$name/Resources/Image/ui/logo.png"
 }
 
 # A .app bundle: the program and its libraries in Contents/MacOS, the icon in Contents/Resources.
@@ -117,6 +121,25 @@ mac_zip() {
     sed "s/@VERSION@/$NUMERIC_VERSION/g" "$PACKAGING/macos/Info.plist" > "$bundle/Contents/Info.plist"
     step "building the $rid zip"
     (cd "$STAGE/zip-$rid" && zip -qryX "$OUT/StarGame-$VERSION-$rid.zip" "星星大作战.app")
+    contains "$OUT/StarGame-$VERSION-$rid.zip" 星星大作战.app/Contents/Info.plist 星星大作战.app/Contents/MacOS/StarGame \
+        星星大作战.app/Contents/MacOS/libraylib.dylib 星星大作战.app/Contents/Resources/stargame.icns
+}
+
+# contains ARCHIVE PATH...: fails the build when the archive lacks one of the paths.
+contains() {
+    local archive=$1 listing; shift
+    case "$archive" in
+        *.deb) listing=$(dpkg-deb -c "$archive" | awk '{ print substr($6, 2) }') ;;
+        *.tar.gz) listing=$(tar -tzf "$archive") ;;
+        *.zip) listing=$(unzip -Z1 "$archive") ;;
+    esac
+    for path in "$@"; do
+        grep -qxF -- "$path" <<<"$listing" || { echo "$(basename "$archive") lacks $path" >&2; exit 1; }
+    done
+    # A production client carries no server, not even the database's native library.
+    if [ "$MODE" = production ] && grep -qiE 'e_sqlite3|aspnetcore' <<<"$listing"; then
+        echo "$(basename "$archive") is a production client but holds server files" >&2; exit 1
+    fi
 }
 
 linux_app="$STAGE/linux-x64"
