@@ -8,3 +8,4 @@ $PY tools/font/make_font_subset.py      # the logo uses the Bold subset
 $PY tools/art/make_stars.py
 $PY tools/art/make_ui.py
 $PY tools/audio/make_sounds.py
+$PY tools/art/make_icon.py

@@ -9,8 +9,10 @@ if (!LaunchOptions.TryParse(args, out var options, out string error))
     return 2;
 }
 
+#if STARGAME_TEST_MODE
 // The embedded server starts beside the window, off the way to the first frame.
 var serverStart = EmbeddedServer.StartInBackground();
+#endif
 var world = new World(new WorldOptions
 {
     ApplicationIdentifier = "com.tessel.stargame",
@@ -39,6 +41,8 @@ GameBootstrap.Start(world, new GameHostOptions
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),
 });
+#if STARGAME_TEST_MODE
 // Joined before the first frame, so it answers the first request; stopped when the game ends.
 using var embeddedServer = EmbeddedServer.Join(serverStart, world.Log);
+#endif
 return session.Run(options);

@@ -65,6 +65,21 @@ public sealed class HostTests
         Assert.Contains(reason, started.Error);
     }
 
+    [Theory]
+    [InlineData("Asia/Shanghai")]
+    [InlineData("China Standard Time")]
+    [InlineData("UTC+08:00")]
+    public async Task TheDayZoneMayBeNamedEitherWayOrAsAnOffset(string zone)
+    {
+        using var folder = new TempFolder();
+        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")) with { TimeZone = zone };
+
+        var started = await GameServerHost.StartAsync(options);
+
+        Assert.True(started.Started, started.Error);
+        await started.Server!.DisposeAsync();
+    }
+
     [Fact]
     public async Task ABusyPortStopsTheStartWithAReason()
     {

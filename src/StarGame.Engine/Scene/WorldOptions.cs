@@ -9,7 +9,7 @@ public sealed record WorldOptions
     public int? Seed { get; init; }
     /// <summary>The application's identifier (its package name); it names the default data folder and the host's classes.</summary>
     public required string ApplicationIdentifier { get; init; }
-    public string Version { get; init; } = "1.0.0";
+    public string Version { get; init; } = BuildVersion.Current;
 
     /// <summary>Per-user data folder; defaults to the OS's local application data folder plus the identifier.</summary>
     public string? PersistentDataPath { get; init; }

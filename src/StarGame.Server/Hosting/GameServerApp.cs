@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using OpenTelemetry.Metrics;
 using OpenTelemetry.Resources;
+using StarGame.Protocol;
 
 namespace StarGame.Server;
 
@@ -23,7 +24,7 @@ internal static class GameServerApp
             return (null, null, refusal);
         }
 
-        var zone = ResolveZone(options.TimeZone)!;
+        var zone = ResolveZone(options.TimeZone);
         // Empty: the host's own settings choose (HTTP_PORTS, Kestrel endpoints); the bound addresses are checked after start.
         if (options.Url.Length > 0)
         {
@@ -58,6 +59,8 @@ internal static class GameServerApp
         }
 
         var app = builder.Build();
+        // Which rule found the zone says whether this machine's zone data was used.
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServerApp)).LogInformation("{Zone}", zone.Description);
         GameStore? store = null;
         try
         {
@@ -67,7 +70,7 @@ internal static class GameServerApp
             var storageFaults = new StorageFaultLog(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<StorageFaultLog>());
             store = new GameStore(dialect, deadline, metrics, storageFaults);
             await store.InitializeAsync();
-            var clock = new ServerClock(options.Clock, zone);
+            var clock = new ServerClock(options.Clock, zone.Zone!);
             var authenticator = new TokenAuthenticator(options.TestMode, options.DebugToken);
             if (authenticator.AcceptsDebugToken)
             {
@@ -75,7 +78,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, dialect, clock, zone, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, zone.Zone!, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -93,9 +96,9 @@ internal static class GameServerApp
     /// <summary>Why these settings cannot run a server (or its review command line), or null.</summary>
     public static string? SettingsRefusal(GameServerOptions options)
     {
-        if (ResolveZone(options.TimeZone) is null)
+        if (ResolveZone(options.TimeZone) is { Resolved: false } zone)
         {
-            return $"Unknown time zone \"{options.TimeZone}\"";
+            return zone.Description;
         }
 
         if (!RedPackets.IsValidPerSet(options.RedPacketsPerSet))
@@ -223,15 +226,5 @@ internal static class GameServerApp
             options.ConsoleUrls.Length > 0 ? options.ConsoleUrls : "off");
     }
 
-    public static TimeZoneInfo? ResolveZone(string id)
-    {
-        try
-        {
-            return TimeZoneInfo.FindSystemTimeZoneById(id);
-        }
-        catch (Exception exception) when (exception is TimeZoneNotFoundException or InvalidTimeZoneException)
-        {
-            return null;
-        }
-    }
+    public static ZoneResolution ResolveZone(string name) => new ZoneResolver().Resolve("Server:TimeZone", name);
 }

@@ -11,6 +11,7 @@ public static class GameServerHost
         // protocol's paths need no routing (ProtocolPaths).
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { Args = [] });
         builder.WebHost.UseKestrelCore();
+        builder.Services.AddSingleton<IHostLifetime, HostProcessLifetime>();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         if (options.ExtraLog is { } extraLog)

@@ -117,7 +117,7 @@ internal static class ReviewConsole
         }
     }
 
-    private static ServerClock ClockOf(GameServerOptions options) => new(options.Clock, GameServerApp.ResolveZone(options.TimeZone)!);
+    private static ServerClock ClockOf(GameServerOptions options) => new(options.Clock, GameServerApp.ResolveZone(options.TimeZone).Zone!);
 
     private static async Task<int> RefusedAsync(CommandContext context, OperationResult refusal)
     {

@@ -22,6 +22,8 @@ public static class GameBootstrap
         world.MakeCurrent();
         Log.MinimumLevel = GameLogLevel.Minimum(GameConst.isDebugMode);
         Log.SetHelper(new FileLogHelper(world));
+        // The log's first line: which build wrote it.
+        Log.Info($"StarGame {world.App.Version} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})");
         FormTable.Register(world.Resources);
         BoardTemplates.Register(world.Resources);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using StarGame.Engine;
 using StarGame.Framework;
+using StarGame.Protocol;
 
 namespace StarGame;
 
@@ -19,8 +20,19 @@ public sealed class TimeComponent : FrameworkComponent
     public DateTime startDateTime = DateTime.MinValue;
     public float startTime;
 
-    /// <summary>The zone time stamps are shown in; the machine's own unless a test sets another.</summary>
-    internal TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+    /// <summary>The game's calendar keeps the server's day (Asia/Shanghai), found without the machine's zone data.</summary>
+    public const string GameZoneName = "Asia/Shanghai";
+
+    private static readonly ZoneResolution GameZone = new ZoneResolver().Resolve("the game's time zone", GameZoneName);
+
+    /// <summary>The zone time stamps are shown in; a test may set another.</summary>
+    internal TimeZoneInfo Zone { get; set; } = GameZone.Zone!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Log.Info(GameZone.Description);
+    }
 
     /// <summary>Starts the clock from <paramref name="time"/> (text that does not parse leaves the clock as it was), then runs the new-day test.</summary>
     public void TimeInit(string time)
@@ -39,8 +51,8 @@ public sealed class TimeComponent : FrameworkComponent
 
     public DateTime CurDateTime => startDateTime.AddSeconds(World.Time.RealtimeSinceStartup - startTime);
 
-    /// <summary>The calendar day of the clock once it runs from the server's time; the machine's own day before that.</summary>
-    public DateTime Today => startDateTime == DateTime.MinValue ? World.Clock.GetLocalNow().DateTime.Date : CurDateTime.Date;
+    /// <summary>The calendar day of the clock once it runs from the server's time; the game zone's day before that.</summary>
+    public DateTime Today => startDateTime == DateTime.MinValue ? TimeZoneInfo.ConvertTime(World.Clock.GetUtcNow(), Zone).DateTime.Date : CurDateTime.Date;
 
     public string CurDate => CurDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
