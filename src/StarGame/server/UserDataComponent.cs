@@ -127,13 +127,13 @@ public sealed class UserDataComponent : FrameworkComponent
         if (oldEnergy != energy || oldTime != addEnergyTime) FireChanged(UserDataType.Ait, oldEnergy, energy);
     }
 
-    /// <summary>Takes a counted level's answer into the progress record; an energy change is fired.</summary>
+    /// <summary>Takes a counted level's answer into the progress record; a change of energy or refill time is fired.</summary>
     public void TakeLevelAnswer(LevelAnswer answer)
     {
         var record = LoadedRecord();
-        int oldEnergy = record.energy;
+        int oldEnergy = record.energy, oldTime = record.addEnergyTime;
         answer.ApplyTo(record);
-        if (oldEnergy != record.energy) FireChanged(UserDataType.Ait, oldEnergy, record.energy);
+        if (oldEnergy != record.energy || oldTime != record.addEnergyTime) FireChanged(UserDataType.Ait, oldEnergy, record.energy);
     }
 
     /// <summary>The level tiers, not-yet-withdrawn ones first, each group in stored order; a new list is fired as
