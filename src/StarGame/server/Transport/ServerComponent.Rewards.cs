@@ -35,16 +35,21 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Claims a red packet; the answer's "coin" is the new total, not an increment.</summary>
-    public void RedpacketAward(int id, Action<bool, int>? action)
+    /// <summary>
+    /// Claims a red packet; the answer's "coin" is the new total, not an increment. A packet paid already (its first
+    /// answer was lost) stores the total and goes to <paramref name="onRepeated"/> with the server's message instead of
+    /// <paramref name="action"/>, when given.
+    /// </summary>
+    public void RedpacketAward(int id, Action<bool, int>? action, Action<string>? onRepeated = null)
     {
         var body = GetJsonData();
         body["id"] = id;
-        Operate(coinMainAwardUrl, body, () => RedpacketAward(id, action), () => action?.Invoke(false, 0), result =>
+        Operate(coinMainAwardUrl, body, () => RedpacketAward(id, action, onRepeated), () => action?.Invoke(false, 0), result =>
         {
             int coin = ReadInt(result.data, "coin");
             RequireGameData().coin = coin;
-            action?.Invoke(true, coin);
+            if (onRepeated != null && result.msg == ServerMessages.RepeatedRedPacketClaim) onRepeated(result.msg);
+            else action?.Invoke(true, coin);
         });
     }
 

@@ -163,8 +163,11 @@ public sealed partial class ServerComponent : FrameworkComponent
         catch (Exception e)
         {
             // A success handler that throws on an unexpected payload ends on the failure path: the callback runs
-            // again with the status cleared.
-            Unreadable(url, response, e.Message, endAction);
+            // again with the status cleared, and this answer's own message.
+            LogInfo(url, response.Code, e.Message, response.Text);
+            serverResult.status = false;
+            serverResult.Refused = false;
+            CallContained(url, endAction);
         }
     }
 
