@@ -9,6 +9,9 @@ public static class ServerCodes
     /// <summary>The reported level is above the server's level or below 1: it can never be counted.</summary>
     public const int LevelNotPlayable = 2002;
 
+    /// <summary>The level tier was withdrawn already: a repeat of a withdrawal that was paid.</summary>
+    public const int TierWithdrawn = 3003;
+
     /// <summary>The server is busy or failed inside: a passing state, so the request may be retried.</summary>
     public const int Busy = 1900;
 }

@@ -14,12 +14,25 @@ public sealed partial class ServerComponent
             action?.Invoke(true, done);
         });
 
+    /// <summary>
+    /// Withdraws a level tier. A tier refused as withdrawn already (the answer to the first request was lost) was paid:
+    /// the player is told so, the records are fetched again and the caller hears of a success, so it reloads the tiers.
+    /// </summary>
     public void DepositAward(int id, Action<bool>? action)
     {
         var body = GetJsonData();
         body["id"] = id;
-        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action));
+        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action), refusal =>
+        {
+            if (refusal.code != ServerCodes.TierWithdrawn) return false;
+            GF.UserData.ShowNotice(AlreadyWithdrawnText, "提现结果");
+            AwardRecord(GF.UserData.RecordIndex, null);
+            action?.Invoke(true);
+            return true;
+        });
     }
+
+    internal const string AlreadyWithdrawnText = "该档位已提现，可在提现记录中查看";
 
     public void CoinInfo(Action<bool>? action) =>
         Operate(coinInfoUrl, GetJsonData(), () => CoinInfo(action), () => action?.Invoke(false), result =>
