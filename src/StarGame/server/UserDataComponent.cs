@@ -337,13 +337,16 @@ public sealed class UserDataComponent : FrameworkComponent
     public void ShowNotice(string content, string title) =>
         ShowSingleBtnDilaog(content, title, "确定", () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
 
+    private readonly NoticeQueue notices = new();
+
     /// <summary>
     /// The common single-button notice. <paramref name="isShowCloseBtn"/> shows its close button and, unless
-    /// <paramref name="closeOnClick"/> says otherwise, makes the button close the notice after its action.
+    /// <paramref name="closeOnClick"/> says otherwise, makes the button close the notice after its action. While
+    /// another notice is open it waits and shows after it.
     /// </summary>
     public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos,
         bool? closeOnClick = null) =>
-        UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, new Dictionary<string, object?>
+        notices.Show(new Dictionary<string, object?>
         {
             ["title"] = title,
             ["content"] = content,

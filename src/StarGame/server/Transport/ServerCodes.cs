@@ -12,6 +12,9 @@ public static class ServerCodes
     /// <summary>The level tier was withdrawn already: a repeat of a withdrawal that was paid.</summary>
     public const int TierWithdrawn = 3003;
 
+    /// <summary>Today is signed already: a repeat of a sign-in that was counted.</summary>
+    public const int AlreadySigned = 5002;
+
     /// <summary>The server is busy or failed inside: a passing state, so the request may be retried.</summary>
     public const int Busy = 1900;
 }

@@ -73,13 +73,21 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Signs in for today; only a "success" message counts, any other shows "签到失败" without a dialog.</summary>
-    public void Sign(Action<bool>? action) =>
+    /// <summary>
+    /// Signs in for today; only a "success" message counts, any other shows "签到失败" without a dialog. A refusal as
+    /// signed already (the answer to an earlier tap was lost) also runs the second callback, when given, so the caller
+    /// can take the sign-in as done.
+    /// </summary>
+    public void Sign(Action<bool>? action) => Sign(action, null);
+
+    /// <inheritdoc cref="Sign(Action{bool})"/>
+    public void Sign(Action<bool>? action, Action? onAlreadySigned) =>
         Post(signUrl, GetJsonData(), result =>
         {
             if (!result.status)
             {
-                ShowFailure(result, () => Sign(action));
+                ShowFailure(result, () => Sign(action, onAlreadySigned));
+                if (result.Refused && result.code == ServerCodes.AlreadySigned) onAlreadySigned?.Invoke();
                 action?.Invoke(false);
                 return;
             }
