@@ -241,8 +241,12 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public void ResetErrorCount() => ServerErrorCount = 0;
 
-    // Hooks for initial loading and saving; no value depends on them.
-    public void Init() { }
+    private readonly SettingsNotice settingsNotice = new();
+
+    /// <summary>Runs once the view table is loaded: from then on the player hears of settings that were reset or cannot be saved.</summary>
+    public void Init() => settingsNotice.Watch(GF.Setting);
+
+    // Hooks for loading and saving; no value depends on them.
 
     public void InitData() { }
 
