@@ -9,19 +9,30 @@ if (!LaunchOptions.TryParse(args, out var options, out string error))
     return 2;
 }
 
-// The embedded server starts beside the window, off the way to the first frame.
-var serverStart = EmbeddedServer.StartInBackground();
 var world = new World(new WorldOptions
 {
     ApplicationIdentifier = "com.tessel.stargame",
     IsEditor = false,
     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
 });
-var placementStore = new WindowPlacementStore(Path.Combine(world.App.PersistentDataPath, WindowPlacementStore.FileName), world.Log);
+string dataFolder = world.App.PersistentDataPath;
+using var instance = SingleInstance.TryAcquire(dataFolder, world.Log, out error);
+if (instance == null)
+{
+    // The log goes to standard error too.
+    bool shown = SingleInstance.AskToShow(dataFolder);
+    world.Log.Warning(error + (shown ? " Its window was asked to come to the front; this start ends." : " Its window could not be reached; this start ends."));
+    return 3;
+}
+using var signals = new ShutdownSignals();
+// The embedded server starts beside the window, off the way to the first frame.
+var serverStart = EmbeddedServer.StartInBackground();
+var placementStore = new WindowPlacementStore(Path.Combine(dataFolder, WindowPlacementStore.FileName), world.Log);
 using var window = DesktopWindow.Open(options.WindowSize, out error, placementStore);
 if (window == null)
 {
     world.Log.Error(error);
+    EmbeddedServer.Stop(EmbeddedServer.Join(serverStart, world.Log), world.Log);
     return 1;
 }
 world.JavaBridge = new DesktopJavaBridge(new DesktopHost(window), world);
@@ -36,6 +47,11 @@ GameBootstrap.Start(world, new GameHostOptions
     RewardedVideo = options.NoFillVideos ? new NoFillRewardedVideoProvider() : new DesktopRewardedVideoProvider(options.VideoSeconds),
     ImageDownloader = new DesktopImageDownloader(),
 });
-// Joined before the first frame, so it answers the first request; stopped when the game ends.
-using var embeddedServer = EmbeddedServer.Join(serverStart, world.Log);
-return session.Run(options);
+session.Loop.StopRequested = () => signals.Received != null;
+session.Loop.FrontRequested = instance.TakeFrontRequest;
+// Joined before the first frame, so it answers the first request; drained before the window and the rest go.
+var embeddedServer = EmbeddedServer.Join(serverStart, world.Log);
+int code = session.Run(options);
+if (signals.Received is { } signal) world.Log.Log($"{signal} received: the game ended as if its window were closed.");
+EmbeddedServer.Stop(embeddedServer, world.Log);
+return code;

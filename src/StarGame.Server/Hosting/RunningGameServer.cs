@@ -22,14 +22,15 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
     /// <summary>The bound address ending with "/", so protocol paths such as "v1/idiom/get" append directly.</summary>
     public Uri BaseAddress { get; }
 
-    public async Task StopAsync()
+    /// <summary>Stops taking requests and lets those under way finish, until <paramref name="drainEnds"/> cuts the wait short.</summary>
+    public async Task StopAsync(CancellationToken drainEnds = default)
     {
         if (Interlocked.Exchange(ref stopped, 1) == 1)
         {
             return;
         }
 
-        await app.StopAsync();
+        await app.StopAsync(drainEnds);
         await app.DisposeAsync();
         await store.DisposeAsync();
     }
