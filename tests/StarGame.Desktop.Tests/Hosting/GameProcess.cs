@@ -21,10 +21,22 @@ internal sealed partial class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Starts the game with its data under <paramref name="dataHome"/> (the game's folder is made inside it).</summary>
+    private const string Unshare = "/usr/bin/unshare";
+
+    /// <summary>
+    /// Starts the game with its data under <paramref name="dataHome"/> (the game's folder is made inside it). Where it
+    /// can, the game gets a network of its own (unshare execs it, so the process is the game), so its embedded server
+    /// never takes the loopback port that other tests' games talk to.
+    /// </summary>
     public static GameProcess Start(string dataHome, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        bool isolated = File.Exists(Unshare) && Geteuid() == 0;
+        var start = new ProcessStartInfo(isolated ? Unshare : "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (isolated)
+        {
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StarGame.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = dataHome;
@@ -72,6 +84,9 @@ internal sealed partial class GameProcess : IDisposable
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
+
+    [LibraryImport("libc", EntryPoint = "geteuid")]
+    private static partial uint Geteuid();
 
     public void Dispose()
     {
