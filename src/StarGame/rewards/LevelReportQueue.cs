@@ -17,6 +17,9 @@ public sealed class LevelReportQueue
     /// <summary>A report, or the reload after a refused one, is on its way: nothing else is sent until it is answered.</summary>
     private bool sending;
 
+    /// <summary>A report was refused and the server's progress is not reloaded yet: no report goes before it is.</summary>
+    private bool progressStale;
+
     /// <param name="onReported">Runs after each counted report.</param>
     /// <param name="onWaitingForEnergy">Runs once when passed levels start waiting for energy, until none waits.</param>
     public LevelReportQueue(Action onReported, Action onWaitingForEnergy)
@@ -46,6 +49,11 @@ public sealed class LevelReportQueue
     {
         var record = GF.UserData.GameData;
         if (sending || record == null) return;
+        if (progressStale)
+        {
+            ReloadProgress();
+            return;
+        }
         var pending = GF.UserData.PendingLevels;
         if (pending.Count == 0) return;
         if (record.energy < 1)
@@ -89,11 +97,19 @@ public sealed class LevelReportQueue
         var pending = GF.UserData.PendingLevels;
         pending.Remove(level);
         GF.UserData.PendingLevels = pending;
+        progressStale = true;
+        ReloadProgress();
+    }
+
+    /// <summary>A failed reload is tried again by the error dialog's retry or by the next pump.</summary>
+    private void ReloadProgress()
+    {
         sending = true;
         GF.Server.GetGameData(loaded =>
         {
             sending = false;
             if (!loaded || GF.UserData.GameData is not { } record) return;
+            progressStale = false;
             var waiting = WithoutCounted(GF.UserData.PendingLevels, record.doing);
             Store(Enumerable.Range(record.doing, waiting.Count).ToList());
             GF.UserData.Level = record.doing + waiting.Count;

@@ -16,17 +16,19 @@ public sealed class SingleInstanceTests : IDisposable
     {
         var log = new EngineLog { WriteToConsole = false };
         string folder = GameProcess.DataFolder(dataHome);
-        using (var first = SingleInstance.TryAcquire(folder, log, out _))
+        var warnings = new List<string>();
+        log.MessageReceived += (message, _, _) => warnings.Add(message);
+        using (var first = SingleInstance.TryAcquire(folder, log, out string firstRefusal))
         {
-            Assert.NotNull(first);
+            Assert.True(first != null, firstRefusal);
             Assert.Null(SingleInstance.TryAcquire(folder, log, out string refusal));
             Assert.Contains(folder, refusal);
-            Assert.True(SingleInstance.AskToShow(folder));
-            Assert.True(SpinWait.SpinUntil(first.TakeFrontRequest, TimeSpan.FromSeconds(5)));
+            Assert.True(SingleInstance.AskToShow(folder), string.Join('\n', warnings));
+            Assert.True(SpinWait.SpinUntil(first.TakeFrontRequest, TimeSpan.FromSeconds(5)), "the holder heard the second start");
             Assert.False(first.TakeFrontRequest());
         }
-        using var again = SingleInstance.TryAcquire(folder, log, out _);
-        Assert.NotNull(again);
+        using var again = SingleInstance.TryAcquire(folder, log, out string againRefusal);
+        Assert.True(again != null, againRefusal);
     }
 
     [SkippableFact]

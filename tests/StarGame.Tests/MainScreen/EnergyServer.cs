@@ -31,6 +31,9 @@ internal sealed class EnergyServer : IAsyncDisposable
     /// <summary>While set, level reports are held unanswered (the client's time-out ends them).</summary>
     public bool HoldReports { get; set; }
 
+    /// <summary>How many progress loads still fail (answered 503) before they are answered.</summary>
+    public int FailingLoads { get; set; }
+
     /// <summary>The level numbers reported, in the order they arrived.</summary>
     public IReadOnlyList<int> Reports => [.. Server.Requests.Where(r => r.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal)).Select(r => (int)JsonNode.Parse(r.Body)!["done"]!)];
 
@@ -54,6 +57,11 @@ internal sealed class EnergyServer : IAsyncDisposable
             if (request.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal))
                 return HoldReports ? ScriptedReply.Silence : Level((int)JsonNode.Parse(request.Body)!["done"]!);
             if (request.Target.EndsWith("v1/idiom/genQuestions", StringComparison.Ordinal)) return ScriptedReply.Envelope(0, "ok", """{"idioms":[]}""");
+            if (request.Target.EndsWith("v1/idiom/get", StringComparison.Ordinal) && FailingLoads > 0)
+            {
+                FailingLoads--;
+                return new ScriptedReply(503, string.Empty);
+            }
             if (request.Target.EndsWith("v1/idiom/get", StringComparison.Ordinal))
                 return ScriptedReply.Envelope(0, "ok", $$"""{"doing":{{Doing}},"energy":{{Energy}},"addEnergyTime":{{AddEnergyTime}},"idioms":[]}""");
             if (request.Target.EndsWith("v1/idiom/adAddEnergy", StringComparison.Ordinal)) Energy = Math.Min(10, Energy + 3);

@@ -84,6 +84,24 @@ public sealed class LevelReportRecoveryTests : IAsyncLifetime
     }
 
     [Fact]
+    public void UntilTheProgressIsReloadedAfterARefusalNoReportGoesWithAnOldNumber()
+    {
+        server.Doing = 23;
+        server.FailingLoads = 1;
+        var screen = Start();
+        GF.UserData.PendingLevels = [40, 41];
+
+        GF.UserData.SetEnergy(9, 300);
+        Assert.True(screen.Game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null));
+        GF.UserData.SetEnergy(8, 300);
+        Assert.True(screen.Game.RunUntilAnswered(() => server.Counted.ContainsKey(23) && GF.UserData.PendingLevels.Count == 0));
+        screen.Game.Run(1f);
+
+        Assert.Equal([40, 23], server.Reports);
+        Assert.Equal(24, GF.UserData.Level);
+    }
+
+    [Fact]
     public void TheEnergyAndItsCountdownFollowTheLevelAnswer()
     {
         server.Energy = 8;
