@@ -14,12 +14,12 @@ public sealed class SingleInstance : IDisposable
     public const string LockFileName = "game.lock";
     public const string SocketFileName = "game.socket";
 
-    private readonly FileStream lockFile;
+    private readonly FileStream? lockFile;
     private readonly Socket? listener;
     private readonly string socketPath;
     private int frontRequests;
 
-    private SingleInstance(FileStream lockFile, Socket? listener, string socketPath)
+    private SingleInstance(FileStream? lockFile, Socket? listener, string socketPath)
     {
         this.lockFile = lockFile;
         this.listener = listener;
@@ -27,24 +27,35 @@ public sealed class SingleInstance : IDisposable
         if (listener != null) _ = Task.Run(AcceptLoop);
     }
 
-    /// <summary>Takes the data folder for this process, or returns null when another game holds it (or it cannot be locked), with the reason.</summary>
+    /// <summary>
+    /// Takes the data folder for this process, or returns null with the reason when another game holds it. A folder
+    /// that cannot hold the lock file at all (read-only, say) does not stop the game: it runs unguarded, with a warning.
+    /// </summary>
     public static SingleInstance? TryAcquire(string folder, EngineLog log, out string refusal)
     {
-        FileStream lockFile;
+        refusal = string.Empty;
+        string lockPath = Path.Combine(folder, LockFileName), socketPath = Path.Combine(folder, SocketFileName);
         try
         {
             Directory.CreateDirectory(folder);
-            lockFile = new FileStream(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new SingleInstance(lockFile, Listen(socketPath, log), socketPath);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            refusal = $"Another StarGame runs on the data folder '{folder}'.";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refusal = $"Another StarGame runs on the data folder '{folder}' (or its lock cannot be taken: {e.Message}).";
-            return null;
+            log.Warning($"The data folder cannot hold '{LockFileName}' ({e.Message}); a second game there would not be kept out.");
+            return new SingleInstance(null, null, socketPath);
         }
-        string socketPath = Path.Combine(folder, SocketFileName);
-        refusal = string.Empty;
-        return new SingleInstance(lockFile, Listen(socketPath, log), socketPath);
     }
+
+    /// <summary>The lock is taken: "would block" on Linux (11) and macOS (35), a sharing or lock violation on Windows.</summary>
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.GetType() == typeof(IOException) && e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     /// <summary>Asks the game holding <paramref name="folder"/> to bring its window to the front; false when it cannot be reached.</summary>
     public static bool AskToShow(string folder)
@@ -116,6 +127,6 @@ public sealed class SingleInstance : IDisposable
                 // A file left behind is replaced by the next start.
             }
         }
-        lockFile.Dispose();
+        lockFile?.Dispose();
     }
 }

@@ -31,6 +31,21 @@ public sealed class SingleInstanceTests : IDisposable
         Assert.True(again != null, againRefusal);
     }
 
+    [Fact]
+    public void AFolderThatCannotHoldTheLockLetsTheGameRunWithAWarning()
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        var warnings = new List<string>();
+        log.MessageReceived += (message, _, _) => warnings.Add(message);
+        string folder = GameProcess.DataFolder(dataHome);
+        Directory.CreateDirectory(Path.Combine(folder, SingleInstance.LockFileName));
+
+        using var instance = SingleInstance.TryAcquire(folder, log, out _);
+
+        Assert.NotNull(instance);
+        Assert.Contains(warnings, w => w.Contains(SingleInstance.LockFileName));
+    }
+
     [SkippableFact]
     public void ASecondGameOnTheFolderBringsTheFirstForwardAndEndsAndAKilledGameBlocksNothing()
     {
