@@ -63,4 +63,29 @@ public sealed class SignInTests
         // The 3-day tier, reached before the gap, stays withdrawable.
         Assert.Equal([2, 2, 1, 1, 1], restarted.List("withdrawList").Select(tier => Envelope.Int(tier, "status")));
     }
+
+    [Fact]
+    public async Task AClockSetBackADayNeitherReopensTheSignedDayNorBreaksTheStreak()
+    {
+        await using var server = await TestServer.StartSqliteAsync();
+        var player = await server.NewPlayerAsync();
+        await player.PassLevelsAsync(3);
+        (await player.PostAsync("v1/idiom/signin")).Success();
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await player.PassLevelsAsync(3);
+        (await player.PostAsync("v1/idiom/signin")).Success();
+
+        server.Clock.Advance(TimeSpan.FromDays(-1));
+        var again = await player.PostAsync("v1/idiom/signin");
+        var record = (await player.PostAsync("v1/idiom/getSignin")).Success();
+
+        Assert.Equal(5002, again.Code);
+        Assert.Equal((2, true, 3), (record.Int("signinDay"), record.Bool("signined"), record.Int("todayDone")));
+
+        // Two days on from the set-back clock is the day after the latest signed one: the streak goes on.
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        await player.PassLevelsAsync(3);
+        Assert.Equal("success", (await player.PostAsync("v1/idiom/signin")).Success().Msg);
+        Assert.Equal(3, (await player.PostAsync("v1/idiom/getSignin")).Success().Int("signinDay"));
+    }
 }

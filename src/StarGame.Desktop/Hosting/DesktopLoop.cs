@@ -43,6 +43,12 @@ public sealed class DesktopLoop
     /// <summary>What the recent frames cost.</summary>
     public FrameStats Stats { get; }
 
+    /// <summary>Asked every frame; true ends the loop as closing the window does (a signal, say).</summary>
+    public Func<bool>? StopRequested { get; set; }
+
+    /// <summary>Asked every frame; true brings the window to the front (another start on the same data folder).</summary>
+    public Func<bool>? FrontRequested { get; set; }
+
     /// <summary>Runs frames until the window is closed, then tells the world it quits.</summary>
     public void Run()
     {
@@ -64,10 +70,15 @@ public sealed class DesktopLoop
         // Events are taken at the start of the tick, not after presenting (as raylib's EndDrawing does), so a tap
         // is stepped and drawn within the tick that took it.
         Raylib.PollInputEvents();
-        if (window.CloseRequested)
+        if (window.CloseRequested || StopRequested?.Invoke() == true)
         {
             lifecycle.Quit();
             return false;
+        }
+        if (FrontRequested?.Invoke() == true)
+        {
+            world.Log.Log("Another start on this data folder asked for the game; its window comes to the front.");
+            window.BringToFront();
         }
         Stats.BeginFrame();
         lifecycle.Observe(window.IsMinimized);

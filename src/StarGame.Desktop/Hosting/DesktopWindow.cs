@@ -137,6 +137,13 @@ public sealed class DesktopWindow : IDisposable
 
     public void Minimize() => Raylib.MinimizeWindow();
 
+    /// <summary>Restores a minimised window and asks for the focus; the window manager may still keep it behind.</summary>
+    public void BringToFront()
+    {
+        if (IsMinimized) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Saves the place to remember (with a store) and closes the window.</summary>
     public void Dispose()
     {

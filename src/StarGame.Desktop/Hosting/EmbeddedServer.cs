@@ -26,6 +26,24 @@ public static class EmbeddedServer
         return outcome.Server;
     }
 
+    /// <summary>Requests under way get this long to finish when the game ends, so a signal still ends it within two seconds.</summary>
+    private static readonly TimeSpan DrainTime = TimeSpan.FromSeconds(1);
+
+    /// <summary>Drains and stops the server (when one was started), before the process ends.</summary>
+    public static void Stop(RunningGameServer? server, EngineLog log)
+    {
+        if (server == null) return;
+        using var drainEnds = new CancellationTokenSource(DrainTime);
+        try
+        {
+            server.StopAsync(drainEnds.Token).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            log.Error("The embedded game server did not stop cleanly: " + e.Message);
+        }
+    }
+
     private static async Task<EmbeddedServerStart> Start()
     {
         var address = new Uri(GameConst.TestServerUrl);

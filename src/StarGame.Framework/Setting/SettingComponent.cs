@@ -7,7 +7,8 @@ namespace StarGame.Framework;
 /// The settings store: typed values by name, kept as a JSON object in "settings.json" in the data folder. It is
 /// loaded on first use and written atomically, readable by the user only, after every change. A missing,
 /// unreadable or corrupt file gives a warning and an empty store; a corrupt one is first copied to "settings.json.bad"
-/// (readable by the user only, the latest copy replacing any earlier one). A value that cannot be read back (a lone
+/// (readable by the user only, the latest copy replacing any earlier one), one over <see cref="MaxFileBytes"/> is
+/// taken as damaged unread and moved there instead. A value that cannot be read back (a lone
 /// surrogate in it) is dropped at load with a warning and the file rewritten without it; text that could not be read
 /// back is not stored. A value read as another type than it was written gives the default.
 /// </summary>
@@ -18,7 +19,27 @@ public sealed class SettingComponent : FrameworkComponent
     private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
+    /// <summary>No settings come near this size: a larger file is damaged, and reading it could exhaust memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private Dictionary<string, JsonElement>? values;
+    private bool startedFromDamagedFile;
+
+    /// <summary>The file was damaged (unreadable, corrupt or too large) and the store started empty.</summary>
+    public bool StartedFromDamagedFile
+    {
+        get
+        {
+            _ = Values;
+            return startedFromDamagedFile;
+        }
+    }
+
+    /// <summary>Whether a write has failed in this run; the values stay in memory for the run.</summary>
+    public bool SaveHasFailed { get; private set; }
+
+    /// <summary>Raised after each write that failed.</summary>
+    public event Action? SaveFailed;
 
     public string FilePath => Path.Combine(World.App.PersistentDataPath, FileName);
 
@@ -75,7 +96,10 @@ public sealed class SettingComponent : FrameworkComponent
             Log.Warning($"The settings could not be written: {e.Message}");
             return false;
         }
-        return AtomicFile.TryWriteAllText(FilePath, text, World.Log, UserOnly);
+        if (AtomicFile.TryWriteAllText(FilePath, text, World.Log, UserOnly)) return true;
+        SaveHasFailed = true;
+        SaveFailed?.Invoke();
+        return false;
     }
 
     private bool Set<T>(string name, T value)
@@ -97,10 +121,21 @@ public sealed class SettingComponent : FrameworkComponent
             Log.Warning($"There is no '{FileName}' yet; the settings start empty.");
             return [];
         }
+        startedFromDamagedFile = true;
+        if (FileLength(path) > MaxFileBytes)
+        {
+            Log.Warning($"'{FileName}' is larger than {MaxFileBytes} bytes and is taken as damaged.");
+            MoveAside(path);
+            return [];
+        }
         var text = AtomicFile.TryReadAllText(path, World.Log);
         try
         {
-            if (text != null && JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) is { } loaded) return WithoutUnreadable(loaded);
+            if (text != null && JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) is { } loaded)
+            {
+                startedFromDamagedFile = false;
+                return WithoutUnreadable(loaded);
+            }
         }
         catch (JsonException e)
         {
@@ -120,6 +155,34 @@ public sealed class SettingComponent : FrameworkComponent
         values = loaded;
         Save();
         return loaded;
+    }
+
+    private static long FileLength(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Moves a file too large to copy to "settings.json.bad", replacing any earlier one.</summary>
+    private static void MoveAside(string path)
+    {
+        try
+        {
+            string aside = path + ".bad";
+            File.Move(path, aside, overwrite: true);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, UserOnly);
+            Log.Warning($"The settings start empty; the old file is kept as '{FileName}.bad'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings start empty; the old file could not be moved aside: {e.Message}");
+        }
     }
 
     private static void KeepBadCopy(string path)

@@ -30,7 +30,7 @@ internal sealed class AccountState
 
     public long SignTiersWithdrawn { get; set; }
 
-    /// <summary>The server day the daily counters below belong to.</summary>
+    /// <summary>The server day the daily counters below belong to: the latest day seen, never moved back.</summary>
     public int Day { get; set; }
 
     public int TodayLevels { get; set; }
@@ -82,10 +82,13 @@ internal sealed class AccountState
         ClearDailyCounters();
     }
 
-    /// <summary>Brings the stored values up to <paramref name="now"/>: a new server day clears the daily counters, elapsed refill time turns into energy.</summary>
+    /// <summary>
+    /// Brings the stored values up to <paramref name="now"/>: a new server day clears the daily counters, elapsed refill
+    /// time turns into energy. A clock set back keeps the later day, so a signed day is never reopened.
+    /// </summary>
     public void CatchUp(GameMoment now)
     {
-        if (Day != now.Day)
+        if (now.Day > Day)
         {
             Day = now.Day;
             ClearDailyCounters();

@@ -25,14 +25,15 @@ public sealed class RunningGameServer : IAsyncDisposable, IDisposable
     /// <summary>The operators' console's bound address ending with "/", or null when it is off.</summary>
     public Uri? ConsoleAddress { get; }
 
-    public async Task StopAsync()
+    /// <summary>Stops taking requests and lets those under way finish, until <paramref name="drainEnds"/> cuts the wait short.</summary>
+    public async Task StopAsync(CancellationToken drainEnds = default)
     {
         if (Interlocked.Exchange(ref stopped, 1) == 1)
         {
             return;
         }
 
-        await app.StopAsync();
+        await app.StopAsync(drainEnds);
         await app.DisposeAsync();
         await store.DisposeAsync();
     }

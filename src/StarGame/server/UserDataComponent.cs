@@ -127,13 +127,13 @@ public sealed class UserDataComponent : FrameworkComponent
         if (oldEnergy != energy || oldTime != addEnergyTime) FireChanged(UserDataType.Ait, oldEnergy, energy);
     }
 
-    /// <summary>Takes a counted level's answer into the progress record; an energy change is fired.</summary>
+    /// <summary>Takes a counted level's answer into the progress record; a change of energy or refill time is fired.</summary>
     public void TakeLevelAnswer(LevelAnswer answer)
     {
         var record = LoadedRecord();
-        int oldEnergy = record.energy;
+        int oldEnergy = record.energy, oldTime = record.addEnergyTime;
         answer.ApplyTo(record);
-        if (oldEnergy != record.energy) FireChanged(UserDataType.Ait, oldEnergy, record.energy);
+        if (oldEnergy != record.energy || oldTime != record.addEnergyTime) FireChanged(UserDataType.Ait, oldEnergy, record.energy);
     }
 
     /// <summary>The level tiers, not-yet-withdrawn ones first, each group in stored order; a new list is fired as
@@ -241,8 +241,12 @@ public sealed class UserDataComponent : FrameworkComponent
 
     public void ResetErrorCount() => ServerErrorCount = 0;
 
-    // Hooks for initial loading and saving; no value depends on them.
-    public void Init() { }
+    private readonly SettingsNotice settingsNotice = new();
+
+    /// <summary>Runs once the view table is loaded: from then on the player hears of settings that were reset or cannot be saved.</summary>
+    public void Init() => settingsNotice.Watch(GF.Setting);
+
+    // Hooks for loading and saving; no value depends on them.
 
     public void InitData() { }
 
@@ -337,13 +341,16 @@ public sealed class UserDataComponent : FrameworkComponent
     public void ShowNotice(string content, string title) =>
         ShowSingleBtnDilaog(content, title, "确定", () => UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog), false, false, string.Empty);
 
+    private readonly NoticeQueue notices = new();
+
     /// <summary>
     /// The common single-button notice. <paramref name="isShowCloseBtn"/> shows its close button and, unless
-    /// <paramref name="closeOnClick"/> says otherwise, makes the button close the notice after its action.
+    /// <paramref name="closeOnClick"/> says otherwise, makes the button close the notice after its action. While
+    /// another notice is open it waits and shows after it.
     /// </summary>
     public void ShowSingleBtnDilaog(string content, string title, string btnTxt, Action? btnClick, bool isShowCloseBtn, bool isShowNative, string nativePos,
         bool? closeOnClick = null) =>
-        UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, new Dictionary<string, object?>
+        notices.Show(new Dictionary<string, object?>
         {
             ["title"] = title,
             ["content"] = content,

@@ -82,4 +82,49 @@ public sealed class SettingComponentTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path + ".bad"));
     }
+
+    [Theory]
+    [InlineData(SettingComponent.MaxFileBytes + 1)]
+    [InlineData(3L << 30)]
+    public void A_file_over_the_limit_is_moved_aside_unread_and_the_store_starts_empty(long length)
+    {
+        var path = Path.Combine(world.Folder, SettingComponent.FileName);
+        // Sparse: the length without the disk space.
+        using (var file = new FileStream(path, FileMode.CreateNew)) file.SetLength(length);
+        var settings = world.Add<SettingComponent>();
+
+        Assert.True(settings.StartedFromDamagedFile);
+        Assert.False(settings.HasSetting("anything"));
+        Assert.False(File.Exists(path));
+        Assert.Equal(length, new FileInfo(path + ".bad").Length);
+        Assert.True(settings.SetInt("GameLevelIndex", 3));
+        Assert.Equal(3, new TestWorld(world.Folder).Add<SettingComponent>().GetInt("GameLevelIndex"));
+    }
+
+    [Theory]
+    [InlineData("""{"GameLevelIndex":4}""", false)]
+    [InlineData("{ not json", true)]
+    public void Only_a_damaged_file_counts_as_a_reset(string text, bool expected)
+    {
+        world.WriteFile(SettingComponent.FileName, text);
+
+        Assert.Equal(expected, world.Add<SettingComponent>().StartedFromDamagedFile);
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_reported_each_time_and_the_value_kept_for_the_run()
+    {
+        var settings = world.Add<SettingComponent>();
+        int failures = 0;
+        settings.SaveFailed += () => failures++;
+        // A folder where the temporary file goes: no write can succeed, whoever runs the test.
+        Directory.CreateDirectory(settings.FilePath + ".tmp");
+
+        Assert.False(settings.SetInt("GameLevelIndex", 5));
+        Assert.False(settings.SetBool("Music", true));
+
+        Assert.Equal(2, failures);
+        Assert.True(settings.SaveHasFailed);
+        Assert.Equal(5, settings.GetInt("GameLevelIndex"));
+    }
 }

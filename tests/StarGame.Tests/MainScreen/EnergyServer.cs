@@ -28,6 +28,15 @@ internal sealed class EnergyServer : IAsyncDisposable
 
     public int Doing { get; set; } = 1;
 
+    /// <summary>While set, level reports are held unanswered (the client's time-out ends them).</summary>
+    public bool HoldReports { get; set; }
+
+    /// <summary>How many progress loads still fail (answered 503) before they are answered.</summary>
+    public int FailingLoads { get; set; }
+
+    /// <summary>The level numbers reported, in the order they arrived.</summary>
+    public IReadOnlyList<int> Reports => [.. Server.Requests.Where(r => r.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal)).Select(r => (int)JsonNode.Parse(r.Body)!["done"]!)];
+
     public static async Task<EnergyServer> StartAsync() => new(await ScriptedServer.StartAsync());
 
     /// <summary>How often each level was counted.</summary>
@@ -45,7 +54,16 @@ internal sealed class EnergyServer : IAsyncDisposable
     {
         lock (gate)
         {
-            if (request.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal)) return Level((int)JsonNode.Parse(request.Body)!["done"]!);
+            if (request.Target.EndsWith("v1/idiom/answer", StringComparison.Ordinal))
+                return HoldReports ? ScriptedReply.Silence : Level((int)JsonNode.Parse(request.Body)!["done"]!);
+            if (request.Target.EndsWith("v1/idiom/genQuestions", StringComparison.Ordinal)) return ScriptedReply.Envelope(0, "ok", """{"idioms":[]}""");
+            if (request.Target.EndsWith("v1/idiom/get", StringComparison.Ordinal) && FailingLoads > 0)
+            {
+                FailingLoads--;
+                return new ScriptedReply(503, string.Empty);
+            }
+            if (request.Target.EndsWith("v1/idiom/get", StringComparison.Ordinal))
+                return ScriptedReply.Envelope(0, "ok", $$"""{"doing":{{Doing}},"energy":{{Energy}},"addEnergyTime":{{AddEnergyTime}},"idioms":[]}""");
             if (request.Target.EndsWith("v1/idiom/adAddEnergy", StringComparison.Ordinal)) Energy = Math.Min(10, Energy + 3);
             return ScriptedReply.Envelope(0, "ok", EnergyData());
         }
@@ -62,7 +80,7 @@ internal sealed class EnergyServer : IAsyncDisposable
         }
         else if (done > Doing) return ScriptedReply.Envelope(2002, "关卡不对", null);
         return ScriptedReply.Envelope(0, "ok",
-            $$"""{"energy":{{Energy}},"done":{{Doing}},"withdrawAllCount":3,"withdrawDoneCount":{{Doing - 1}},"canWithdraw":false}""");
+            $$"""{"energy":{{Energy}},"addEnergyTime":{{AddEnergyTime}},"done":{{Doing}},"withdrawAllCount":3,"withdrawDoneCount":{{Doing - 1}},"canWithdraw":false}""");
     }
 
     private string EnergyData() => $$"""{"energy":{{Energy}},"addEnergyTime":{{AddEnergyTime}}}""";

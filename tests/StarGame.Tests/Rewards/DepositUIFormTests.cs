@@ -127,6 +127,35 @@ public sealed class DepositUIFormTests
     }
 
     [Fact]
+    public async Task AWithdrawalRefusedAsDoneAlreadyIsShownAsDoneWithFreshTiersAndRecords()
+    {
+        bool paidBefore = false;
+        await using var screen = await StartAsync(new()
+        {
+            [RewardScreen.WithdrawListPath] = () => RewardScreen.Tiers(3, Tier(1, "0.3", 3, paidBefore ? 3 : 2) + "," + Tier(2, "0.5", 10, 1)),
+            [WithdrawPath] = () =>
+            {
+                paidBefore = true;
+                return ScriptedReply.Envelope(3003, "该档位已提现，请勿重复提交");
+            },
+            [RecordPath] = () => ScriptedReply.Envelope(0, "ok", """{"id":5,"withdrawLogs":[{"amount":0.3,"desc":"闯关提现","info":"","time":1748829600,"status":3}]}"""),
+        });
+        var form = OpenTab(screen);
+        Assert.Equal("可提现", ClientCalls.Label(form.depositItem!.deppsitBtn));
+
+        screen.Game.Tap(form.nowAwardBtn!);
+        Assert.True(screen.Game.RunUntilAnswered(() => screen.RequestsTo(RecordPath) == 1 && form.nowAwardBtn!.Interactable
+            && GF.UserData.RecordInfo != null));
+        screen.Game.Step(5);
+
+        Assert.Equal(("提现结果", ServerComponent.AlreadyWithdrawnText), (ClientCalls.OpenNotice!.dialogTitle!.Content, ClientCalls.OpenNotice.content!.Content));
+        Assert.Equal([true, false], form.priceLevelItmes.Select(c => c.GameObject.ActiveSelf));
+        Assert.Equal("去闯关", ClientCalls.Label(form.depositItem.deppsitBtn));
+        Assert.Equal(0.3f, Assert.Single(GF.UserData.RecordInfo!).amount);
+        Assert.Null(ClientCalls.OpenErrorDialog);
+    }
+
+    [Fact]
     public async Task ADoubleTapOnTheWidgetWithdrawsOnce()
     {
         int lists = 0;

@@ -93,4 +93,31 @@ public sealed class RedpacketTests
         Assert.False(form.redpacketItems[0].GetStatus());
         Assert.True(form.redpacketItems[1].GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public async Task ARepeatedClaimClearsThePacketAndSaysSoWithoutAnAwardOrFlyingCoins()
+    {
+        await using var screen = await RewardScreen.StartAsync(new()
+        {
+            [SetPath] = () => Set("""{"id":11,"coin":188},{"id":12,"coin":288}"""),
+            [ClaimPath] = () => ScriptedReply.Envelope(0, "红包已领取过，金币不重复发放", """{"coin":1188}"""),
+        });
+        var form = screen.Form;
+        GF.UserData.GameData!.coin = 1188;
+        form.InitRedpacket();
+        Assert.True(screen.Game.RunUntilAnswered(() => form.redpacketItems[0].redpacketInfo != null));
+        form.redpacketItems[0].ShowDialog();
+        screen.Game.Step();
+
+        ((RedpackedDialog)GF.UI.GetUIForm(UIView.RedpackedDialog)!).OnClickClose();
+        UIExtension.ShowDialog(GF.UI, UIView.RedpackedAwardDialog);
+        Assert.True(screen.Game.RunUntilAnswered(() => ClientCalls.OpenNotice != null), "the repeat was told");
+        screen.Game.Run(1f);
+
+        Assert.Equal("红包已领取过，金币不重复发放", ClientCalls.OpenNotice!.content!.Content);
+        Assert.Null(GF.UI.GetUIForm(UIView.RedpackedAwardDialog));
+        Assert.Equal(0, form.CoinIcon!.ChildCount);
+        Assert.False(form.redpacketItems[0].GetStatus());
+        Assert.Equal("1188", form.CoinTxt!.Content);
+    }
 }

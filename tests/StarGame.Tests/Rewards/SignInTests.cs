@@ -144,6 +144,32 @@ public sealed class SignInTests
         Assert.Equal("连续打卡<color=red>4</color>天", form.singDayTxt!.Content);
     }
 
+    [Fact]
+    public async Task ASignInRefusedAsDoneAlreadyIsToldAfterTheConfirmationAndTheFormReloads()
+    {
+        bool signedBefore = false;
+        var (screen, form) = await OpenAsync(new()
+        {
+            [InfoPath] = () => signedBefore ? Record(4, 3, 3, true, TwoTiers) : Record(3, 3, 3, false, TwoTiers),
+            [SignPath] = () =>
+            {
+                signedBefore = true;
+                return ScriptedReply.Envelope(5002, "今天已经签到过了，明天再来吧");
+            },
+        });
+        await using var _ = screen;
+        screen.Game.Tap(form.signBtn!);
+        Assert.True(screen.Game.RunUntil(() => ClientCalls.OpenNotice != null, 1));
+
+        screen.Game.Tap(ClientCalls.OpenNotice!.singlebtn!);
+        Assert.True(screen.Game.RunUntilAnswered(() => form.signInfo!.signinDay == 4 && ClientCalls.OpenNotice?.content?.Content == "今天已经签到过了，明天再来吧"));
+        screen.Game.Step(2);
+
+        Assert.Equal(("已签到", false), (ClientCalls.Label(form.signBtn), form.signBtn!.Interactable));
+        Assert.Equal("连续打卡<color=red>4</color>天", form.singDayTxt!.Content);
+        Assert.Equal(1, screen.RequestsTo(SignPath));
+    }
+
     [Theory]
     [InlineData(0, "fail")]
     [InlineData(1900, "服务器繁忙")]

@@ -93,6 +93,19 @@ public sealed class ErrorDialogTests : IAsyncLifetime
         Assert.Equal(1, ClientCalls.OpenErrorDialogCount);
     }
 
+    [Fact]
+    public void TheDialogAfterALostAnswerShowsTheFailureNotTheLastAnswersMessage()
+    {
+        server.Reply = _ => ScriptedReply.Envelope(0, "本关已记录，返回当前进度", """{"energy":9,"done":4,"withdrawAllCount":10,"withdrawDoneCount":3,"canWithdraw":false}""");
+        Assert.True(game.Answer<bool>(done => GF.Server.PassLevel(3, (ok, _) => done(ok))));
+        server.Reply = _ => new ScriptedReply(503, string.Empty);
+
+        Assert.False(game.Answer<bool>(done => GF.Server.PassLevel(4, (ok, _) => done(ok))));
+
+        var dialog = AwaitDialog();
+        Assert.Equal(("网络错误", ServerComponent.ConnectionFailedText), (dialog.dialogTitle!.Content, dialog.content!.Content));
+    }
+
     private ErrorDialog AwaitDialog(Func<bool>? alsoWhen = null)
     {
         Assert.True(game.RunUntilAnswered(() => ClientCalls.OpenErrorDialog != null && (alsoWhen?.Invoke() ?? true)));

@@ -68,8 +68,12 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         ConfirmPayoutNotice();
         Assert.True(game.Answer<bool>(done => GF.Server.DepositList((ok, _) => done(ok))));
         Assert.Equal((1, 3), (GF.UserData.DepositLists[^1].id, GF.UserData.DepositLists[^1].status));
-        Assert.False(game.Answer(done => GF.Server.DepositAward(tier.id, done)));
-        AssertRefusalShown("该档位已提现，请勿重复提交");
+        // A repeat is refused by the real server and shown to the player as the withdrawal it was.
+        Assert.True(game.Answer(done => GF.Server.DepositAward(tier.id, done)));
+        Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 2));
+        Assert.Equal(ServerComponent.AlreadyWithdrawnText, ClientCalls.OpenNotice!.content!.Content);
+        Assert.True(game.RunUntilAnswered(() => GF.UserData.RecordInfo != null));
+        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
 
         Assert.True(game.Answer(done => GF.Server.AwardRecord(0, done)));
         var entry = Assert.Single(GF.UserData.RecordInfo!);

@@ -17,14 +17,14 @@ public sealed class RefusalTests : ScriptedClientTests
     public void ARefusalIsANoticeWithoutRetryOrCount(string name, Action<ServerComponent, Action<bool>> operation)
     {
         GF.UserData.ServerErrorCount = 2;
-        server.Reply = _ => ScriptedReply.Envelope(3003, "该档位已提现，请勿重复提交");
+        server.Reply = _ => ScriptedReply.Envelope(3001, "提现档位不存在");
 
         Assert.False(game.Answer(done => operation(GF.Server, done)), name);
         Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 2), name);
         game.Step(30);
 
         var notice = ClientCalls.OpenNotice!;
-        Assert.Equal(("温馨提示", "该档位已提现，请勿重复提交", "确定"), (notice.dialogTitle!.Content, notice.content!.Content, ClientCalls.Label(notice.singlebtn)));
+        Assert.Equal(("温馨提示", "提现档位不存在", "确定"), (notice.dialogTitle!.Content, notice.content!.Content, ClientCalls.Label(notice.singlebtn)));
         Assert.Null(ClientCalls.OpenErrorDialog);
         Assert.Equal(2, GF.UserData.ServerErrorCount);
         game.Tap(notice.singlebtn!);

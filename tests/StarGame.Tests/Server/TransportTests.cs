@@ -19,16 +19,16 @@ public sealed class TransportTests : IAsyncLifetime
     public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Theory]
-    [InlineData(204, "", false, null, "Mes:code或信息为空")]
-    [InlineData(200, "", false, null, "Mes:code或信息为空")]
-    [InlineData(500, """{"code":0,"msg":"ok","data":{}}""", false, null, "Code:500")]
+    [InlineData(204, "", false, ServerComponent.UnreadableText, "Mes:code或信息为空")]
+    [InlineData(200, "", false, ServerComponent.UnreadableText, "Mes:code或信息为空")]
+    [InlineData(500, """{"code":0,"msg":"ok","data":{}}""", false, ServerComponent.ConnectionFailedText, "Code:500")]
     [InlineData(200, """{"code":0,"msg":"ok","data":{}}""", true, "ok", "data:{}")]
     [InlineData(200, """{"code":0,"msg":"缺少数据"}""", false, "缺少数据", "Mes:未知问题")]
     [InlineData(200, """{"code":0,"msg":"空值","data":null}""", false, "空值", "Mes:未知问题")]
     [InlineData(200, """{"code":3001,"msg":"提现档位不存在","data":{"id":1}}""", false, "提现档位不存在", "Mes:未知问题")]
-    [InlineData(200, "<html>busy</html>", false, null, "data:<html>busy</html>")]
-    [InlineData(200, "null", false, null, "data:null")]
-    [InlineData(200, """{"code":"0","msg":"ok","data":{}}""", false, null, """data:{"code":"0","msg":"ok","data":{}}""")]
+    [InlineData(200, "<html>busy</html>", false, ServerComponent.UnreadableText, "data:<html>busy</html>")]
+    [InlineData(200, "null", false, ServerComponent.UnreadableText, "data:null")]
+    [InlineData(200, """{"code":"0","msg":"ok","data":{}}""", false, ServerComponent.UnreadableText, """data:{"code":"0","msg":"ok","data":{}}""")]
     public void AnswersAreJudgedByStatusCodeAndData(int status, string body, bool expectedStatus, string? expectedMsg, string logLine)
     {
         server.Reply = _ => new ScriptedReply(status, body);
@@ -80,10 +80,10 @@ public sealed class TransportTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("http://127.0.0.1:1/")]
-    [InlineData("no-scheme/")]
-    public void NoAnswerIsATransportFailureWithoutAMessage(string? unreachableBaseUrl)
+    [InlineData(null, ServerComponent.TimeoutText)]
+    [InlineData("http://127.0.0.1:1/", ServerComponent.ConnectionFailedText)]
+    [InlineData("no-scheme/", ServerComponent.ConnectionFailedText)]
+    public void NoAnswerIsATransportFailureWithItsOwnText(string? unreachableBaseUrl, string expectedMsg)
     {
         GF.Server.requestTimeOut = TimeSpan.FromSeconds(0.5);
         server.Reply = _ => ScriptedReply.Silence;
@@ -92,21 +92,24 @@ public sealed class TransportTests : IAsyncLifetime
         var answer = PostOnce();
 
         Assert.False(answer.Status);
-        Assert.Null(answer.Msg);
+        Assert.Equal(expectedMsg, answer.Msg);
         Assert.True(log.HasLine("Code:0"));
     }
 
-    [Fact]
-    public void AFailureKeepsTheLastDecodedResultButClearsItsStatus()
+    [Theory]
+    [InlineData("success", 502, ServerComponent.ConnectionFailedText)]
+    [InlineData("本关已记录，返回当前进度", 204, ServerComponent.UnreadableText)]
+    [InlineData("本关已记录，返回当前进度", 200, ServerComponent.UnreadableText)]
+    public void AFailureAfterAnAnswerCarriesItsOwnTextAndNoneOfTheAnswer(string earlierMsg, int status, string expectedMsg)
     {
-        server.Reply = _ => ScriptedReply.Envelope(0, "first");
-        Assert.True(PostOnce().Status);
-        server.Reply = _ => new ScriptedReply(204, string.Empty);
+        server.Reply = _ => ScriptedReply.Envelope(7, earlierMsg, """{"coin":5}""");
+        Assert.False(PostOnce().Status);
+        server.Reply = _ => new ScriptedReply(status, status == 200 ? "<html>busy</html>" : string.Empty);
 
-        var answer = PostOnce();
+        var answer = game.Answer<ServerResult>(done => GF.Server.Post("v1/gold/get", GF.Server.GetJsonData(), done));
 
-        Assert.False(answer.Status);
-        Assert.Equal("first", answer.Msg);
+        Assert.Equal((false, 0, expectedMsg), (answer.status, answer.code, answer.msg));
+        Assert.Null(answer.data);
     }
 
     [Fact]

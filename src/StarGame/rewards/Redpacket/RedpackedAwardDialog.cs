@@ -39,7 +39,20 @@ public sealed class RedpackedAwardDialog : UIFormBase
         {
             if (success) packet.item?.SetStatus(false);
             OnClaimAnswered(success);
+        }, message =>
+        {
+            packet.item?.SetStatus(false);
+            OnClaimRepeated(message);
         });
+    }
+
+    /// <summary>The packet was paid before (its first answer was lost): no award and no coins fly, the server's message says why.</summary>
+    private void OnClaimRepeated(string message)
+    {
+        claim = ClaimState.Failed;
+        if (UIForm != null && GF.UI.HasUIForm(UIForm.SerialId)) OnClickClose();
+        ShowStoredCoins();
+        GF.UserData.ShowNotice(message, "温馨提示");
     }
 
     /// <summary>A retry of a failed claim may succeed after this dialog has closed; the counter then shows the paid total.</summary>
@@ -50,8 +63,12 @@ public sealed class RedpackedAwardDialog : UIFormBase
             if (claim != ClaimState.Paid) claim = success ? ClaimState.Paid : ClaimState.Failed;
             return;
         }
-        if (success && GF.UserData.GameUIForm is GameUIForm { CoinTxt: { } counter } && GF.UserData.GameData is { } data)
-            counter.Content = data.coin.ToString();
+        if (success) ShowStoredCoins();
+    }
+
+    private static void ShowStoredCoins()
+    {
+        if (GF.UserData.GameUIForm is GameUIForm { CoinTxt: { } counter } && GF.UserData.GameData is { } data) counter.Content = data.coin.ToString();
     }
 
     /// <summary>Only the first tap after the claim was answered counts: paid, the coins fly once; failed, the dialog closes.</summary>

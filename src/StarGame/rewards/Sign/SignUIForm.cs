@@ -113,9 +113,15 @@ public sealed class SignUIForm : UIFormBase
             if (!success) return;
             if (IsOpen) SetSignButton("已签到", false);
             GameUtility.ShowToast("签到成功");
-            UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
-            if (IsOpen) LoadRecord();
-        });
+            CloseConfirmationAndReload();
+        }, CloseConfirmationAndReload);
+    }
+
+    /// <summary>Today is signed: the confirmation has done its job (the server's refusal, waiting behind it, shows next) and the record is fetched again.</summary>
+    private void CloseConfirmationAndReload()
+    {
+        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
+        if (IsOpen) LoadRecord();
     }
 
     /// <summary>A row's tap on a tier still in progress: how many days are missing.</summary>

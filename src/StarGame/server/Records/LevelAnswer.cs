@@ -13,6 +13,9 @@ public sealed class LevelAnswer
     [JsonRequired] public int withdrawDoneCount;
     [JsonRequired] public bool canWithdraw;
 
+    /// <summary>Seconds to the next refill; older answers leave it out, and the record keeps its own.</summary>
+    public int? addEnergyTime;
+
     /// <summary>
     /// Reads the answer's data; a missing or mistyped field throws <see cref="JsonException"/>, which the transport
     /// turns into its failure path, so the progress record is never half updated.
@@ -24,6 +27,7 @@ public sealed class LevelAnswer
     public void ApplyTo(GameData record)
     {
         record.energy = energy;
+        if (addEnergyTime is { } seconds) record.addEnergyTime = seconds;
         record.doing = done;
         record.withdrawAllCount = withdrawAllCount;
         record.withdrawDoneCount = withdrawDoneCount;

@@ -64,13 +64,23 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Reports a passed level; the caller reads the answer's fields.</summary>
-    public void PassLevel(int level, Action<bool, ServerResult?>? action)
+    /// <summary>
+    /// Reports a passed level; the caller reads the answer's fields. A level the server cannot count
+    /// (<see cref="ServerCodes.LevelNotPlayable"/>) is the caller's to settle: no notice, the callback gets false with the
+    /// refusal. The error dialog's retry is <paramref name="retry"/>, by default this report again.
+    /// </summary>
+    public void PassLevel(int level, Action<bool, ServerResult?>? action, Action? retry = null)
     {
         var body = GetJsonData();
         body["done"] = level;
         Log.Info(string.Format("提交第几关数据：{0}", level));
-        Operate(passlevelUrl, body, () => PassLevel(level, action), () => action?.Invoke(false, null), result => action?.Invoke(true, result));
+        Operate(passlevelUrl, body, retry ?? (() => PassLevel(level, action)), () => action?.Invoke(false, null), result => action?.Invoke(true, result),
+            refusal =>
+            {
+                if (refusal.code != ServerCodes.LevelNotPlayable) return false;
+                action?.Invoke(false, refusal);
+                return true;
+            });
     }
 
     public void AnswerRefresh(Action<bool>? action) =>

@@ -9,13 +9,16 @@ public sealed partial class ServerComponent
     /// Posts <paramref name="body"/> and follows the operation convention: on failure <see cref="ShowFailure"/>, then
     /// <paramref name="onFailure"/>; on success <paramref name="onSuccess"/> (which reads, stores and calls back) and
     /// the error count reset. A success handler that throws ends on the failure path through the transport's second call.
+    /// A refusal that <paramref name="settleRefusal"/> answers true for is the operation's own to settle: nothing is shown.
     /// </summary>
-    private void Operate(string url, JsonObject body, Action retry, Action onFailure, Action<ServerResult> onSuccess)
+    private void Operate(string url, JsonObject body, Action retry, Action onFailure, Action<ServerResult> onSuccess,
+        Func<ServerResult, bool>? settleRefusal = null)
     {
         Post(url, body, result =>
         {
             if (!result.status)
             {
+                if (result.Refused && settleRefusal?.Invoke(result) == true) return;
                 ShowFailure(result, retry);
                 onFailure();
                 return;

@@ -14,12 +14,25 @@ public sealed partial class ServerComponent
             action?.Invoke(true, done);
         });
 
+    /// <summary>
+    /// Withdraws a level tier. A tier refused as withdrawn already (the answer to the first request was lost) was paid:
+    /// the player is told so, the records are fetched again and the caller hears of a success, so it reloads the tiers.
+    /// </summary>
     public void DepositAward(int id, Action<bool>? action)
     {
         var body = GetJsonData();
         body["id"] = id;
-        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action));
+        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action), refusal =>
+        {
+            if (refusal.code != ServerCodes.TierWithdrawn) return false;
+            GF.UserData.ShowNotice(AlreadyWithdrawnText, "提现结果");
+            AwardRecord(GF.UserData.RecordIndex, null);
+            action?.Invoke(true);
+            return true;
+        });
     }
+
+    internal const string AlreadyWithdrawnText = "该档位已提现，可在提现记录中查看";
 
     public void CoinInfo(Action<bool>? action) =>
         Operate(coinInfoUrl, GetJsonData(), () => CoinInfo(action), () => action?.Invoke(false), result =>
@@ -35,16 +48,21 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Claims a red packet; the answer's "coin" is the new total, not an increment.</summary>
-    public void RedpacketAward(int id, Action<bool, int>? action)
+    /// <summary>
+    /// Claims a red packet; the answer's "coin" is the new total, not an increment. A packet paid already (its first
+    /// answer was lost) stores the total and goes to <paramref name="onRepeated"/> with the server's message instead of
+    /// <paramref name="action"/>, when given.
+    /// </summary>
+    public void RedpacketAward(int id, Action<bool, int>? action, Action<string>? onRepeated = null)
     {
         var body = GetJsonData();
         body["id"] = id;
-        Operate(coinMainAwardUrl, body, () => RedpacketAward(id, action), () => action?.Invoke(false, 0), result =>
+        Operate(coinMainAwardUrl, body, () => RedpacketAward(id, action, onRepeated), () => action?.Invoke(false, 0), result =>
         {
             int coin = ReadInt(result.data, "coin");
             RequireGameData().coin = coin;
-            action?.Invoke(true, coin);
+            if (onRepeated != null && result.msg == ServerMessages.RepeatedRedPacketClaim) onRepeated(result.msg);
+            else action?.Invoke(true, coin);
         });
     }
 
@@ -55,13 +73,21 @@ public sealed partial class ServerComponent
             action?.Invoke(true);
         });
 
-    /// <summary>Signs in for today; only a "success" message counts, any other shows "签到失败" without a dialog.</summary>
-    public void Sign(Action<bool>? action) =>
+    /// <summary>
+    /// Signs in for today; only a "success" message counts, any other shows "签到失败" without a dialog. A refusal as
+    /// signed already (the answer to an earlier tap was lost) also runs the second callback, when given, so the caller
+    /// can take the sign-in as done.
+    /// </summary>
+    public void Sign(Action<bool>? action) => Sign(action, null);
+
+    /// <inheritdoc cref="Sign(Action{bool})"/>
+    public void Sign(Action<bool>? action, Action? onAlreadySigned) =>
         Post(signUrl, GetJsonData(), result =>
         {
             if (!result.status)
             {
-                ShowFailure(result, () => Sign(action));
+                ShowFailure(result, () => Sign(action, onAlreadySigned));
+                if (result.Refused && result.code == ServerCodes.AlreadySigned) onAlreadySigned?.Invoke();
                 action?.Invoke(false);
                 return;
             }

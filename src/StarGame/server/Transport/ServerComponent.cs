@@ -50,6 +50,11 @@ public sealed partial class ServerComponent : FrameworkComponent
     public string serverLogUrl = OperationPaths.AdCallback;
     public ServerResult serverResult = new();
 
+    // What the player reads when no usable answer came: the failure's own text, never a message left from an earlier answer.
+    internal const string ConnectionFailedText = "网络连接失败，请检查网络后重试";
+    internal const string TimeoutText = "网络请求超时，请检查网络后重试";
+    internal const string UnreadableText = "服务器应答异常，请稍后重试";
+
     /// <summary>The base URL the paths are appended to; the build's server unless a test points elsewhere.</summary>
     internal string BaseUrl { get; set; } = GameConst.URL;
 
@@ -108,7 +113,7 @@ public sealed partial class ServerComponent : FrameworkComponent
         }
         catch (OperationCanceledException)
         {
-            return new TransportResponse(true, 0, [], "Request timeout");
+            return new TransportResponse(true, 0, [], "Request timeout", TimedOut: true);
         }
         catch (Exception e)
         {
@@ -125,8 +130,7 @@ public sealed partial class ServerComponent : FrameworkComponent
     {
         if (response.NetworkError || response.Code >= 400)
         {
-            serverResult.status = false;
-            serverResult.Refused = false;
+            serverResult = Failure(response.TimedOut ? TimeoutText : ConnectionFailedText);
             LogInfo(url, response.Code, response.Error, string.Empty);
             CallContained(url, endAction);
             return;
@@ -156,8 +160,7 @@ public sealed partial class ServerComponent : FrameworkComponent
             }
             else
             {
-                serverResult.status = false;
-                serverResult.Refused = false;
+                serverResult = Failure(UnreadableText);
                 LogInfo(url, response.Code, "code或信息为空", response.Text);
             }
             endAction?.Invoke(serverResult);
@@ -165,18 +168,23 @@ public sealed partial class ServerComponent : FrameworkComponent
         catch (Exception e)
         {
             // A success handler that throws on an unexpected payload ends on the failure path: the callback runs
-            // again with the status cleared.
-            Unreadable(url, response, e.Message, endAction);
+            // again with the status cleared, and this answer's own message.
+            LogInfo(url, response.Code, e.Message, response.Text);
+            serverResult.status = false;
+            serverResult.Refused = false;
+            CallContained(url, endAction);
         }
     }
 
     private void Unreadable(string url, TransportResponse response, string problem, Action<ServerResult>? endAction)
     {
         LogInfo(url, response.Code, problem, response.Text);
-        serverResult.status = false;
-        serverResult.Refused = false;
+        serverResult = Failure(UnreadableText);
         CallContained(url, endAction);
     }
+
+    /// <summary>A failure with its own text and no code or data, so nothing of an earlier answer is shown for it.</summary>
+    private static ServerResult Failure(string text) => new() { msg = text };
 
     /// <summary>A callback outside the transport's guard: a failure in it is logged and goes no further.</summary>
     private void CallContained(string url, Action<ServerResult>? endAction)

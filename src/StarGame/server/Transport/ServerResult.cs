@@ -12,7 +12,7 @@ public sealed class ServerResult
 
     /// <summary>
     /// The server itself refused: a well-formed envelope with a code other than 0. False for lost connections,
-    /// time-outs and answers that do not decode, whose <see cref="code"/> may still be a previous answer's.
+    /// time-outs and answers that do not decode, which carry the transport's own text and code 0.
     /// </summary>
     internal bool Refused { get; set; }
 }

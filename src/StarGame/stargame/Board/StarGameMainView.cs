@@ -64,7 +64,6 @@ public sealed partial class StarGameMainView : Component
         isCanClick = true;
         isGameOver = false;
         starTemplate = World.Resources.LoadTemplate(ResoucesPathEnum.viewPath + "star");
-        levelCur = host.Level;
         BuildPalette();
         if (!ResumeKeptBoard()) ResetGame();
     }
@@ -100,9 +99,10 @@ public sealed partial class StarGameMainView : Component
 
     protected override void OnApplicationQuit() => KeepBoard();
 
-    /// <summary>Deals the board of the current level from scratch.</summary>
+    /// <summary>Deals the board of the stored level from scratch (the stored level may have moved to the server's).</summary>
     public void ResetGame()
     {
+        levelCur = host.Level;
         tipList.Clear();
         thinkTime = 0;
         isCanClick = true;
