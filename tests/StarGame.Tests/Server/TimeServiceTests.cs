@@ -31,12 +31,14 @@ public sealed class TimeServiceTests
     [Theory]
     [InlineData("2031-07-04 00:00:00", "1940889600")]
     [InlineData("2099-12-31 23:59:59", "4102444799")]
+    [InlineData("2099-12-31 15:59:59", "4102415999")]
     public void BeforeTheServerAnswersTheDayTheStampAndTheOfflineTimeComeFromTheWorldsClock(string utc, string stamp)
     {
         var now = DateTime.ParseExact(utc, TimeComponent.ClockFormat, CultureInfo.InvariantCulture);
         game.Clock.SetUtcNow(new DateTimeOffset(now, TimeSpan.Zero));
 
-        Assert.Equal(now.Date, GF.Time.Today);
+        // The day is the game zone's (the server's day), whatever the machine's zone.
+        Assert.Equal(TimeZoneInfo.ConvertTimeFromUtc(now, GF.Time.Zone).Date, GF.Time.Today);
         Assert.Equal(stamp, GF.Time.GetCurTimeStamp());
         Assert.Equal(now, GF.Time.GetOfflineTime());
     }
