@@ -65,6 +65,7 @@ public sealed partial class StarGameMainView : Component
         isGameOver = false;
         starTemplate = World.Resources.LoadTemplate(ResoucesPathEnum.viewPath + "star");
         BuildPalette();
+        levelCur = host.Level;
         if (!ResumeKeptBoard()) ResetGame();
     }
 

@@ -1,3 +1,6 @@
+using System.Collections;
+using StarGame.Engine;
+
 namespace StarGame;
 
 /// <summary>
@@ -21,8 +24,14 @@ internal sealed class NoticeQueue
     private void Open(Dictionary<string, object?> parms)
     {
         // The next one opens a frame later, once this one has fully closed.
-        parms[GameConst.UIParmKeys.OnClose] = (Action)(() => GameHelper.WaitForSecondsDo(0, ShowNext));
+        parms[GameConst.UIParmKeys.OnClose] = (Action)(() => GF.Instance.StartCoroutine(ShowNextLater()));
         UIExtension.ShowDialog(GF.UI, UIView.CommonDialog, parms);
+    }
+
+    private IEnumerator ShowNextLater()
+    {
+        yield return new WaitForSeconds(0);
+        ShowNext();
     }
 
     private void ShowNext()
