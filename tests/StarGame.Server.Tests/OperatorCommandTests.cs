@@ -26,8 +26,8 @@ public sealed class OperatorCommandTests
         Assert.Equal(0, await ConsoleCases.OperatorAsync(database, "add", "alice", "--role", "reviewer"));
         var output = new StringWriter();
 
-        var code = await OperatorCommand.RunAsync([.. verb.Split(' '), $"--Storage:SqlitePath={database}"], new StringReader(input), false, output, output,
-            TimeProvider.System);
+        var code = await ServerCommandLine.RunAsync(["operator", .. verb.Split(' '), $"--Storage:SqlitePath={database}"],
+            new CommandContext([], output, output) { Input = new StringReader(input), InputIsTerminal = false });
 
         Assert.True(exitCode == code, $"{what}: {output}");
         Assert.Contains(says, output.ToString(), StringComparison.Ordinal);

@@ -9,28 +9,9 @@ namespace StarGame.Server;
 /// </summary>
 internal static class OperatorCommand
 {
-    /// <summary>The verb on its own, as the tests drive it with their own standard input.</summary>
-    public static async Task<int> RunAsync(string[] args, TextReader input, bool inputIsTerminal, TextWriter output, TextWriter errors, TimeProvider time)
+    public static Command Create(CommandContext context)
     {
-        var (words, settings) = SettingArguments.Split(args);
-        var parsed = Create(new CommandContext(settings, output, errors), input, inputIsTerminal, time).Parse(words);
-        if (parsed.Errors.Count > 0)
-        {
-            foreach (var error in parsed.Errors)
-            {
-                await errors.WriteLineAsync(error.Message);
-            }
-
-            await errors.WriteLineAsync("usage: operator add NAME [--role reviewer|viewer] | operator list | operator disable NAME | operator reset-password NAME  [--Setting=Value ...]");
-            return 2;
-        }
-
-        return await parsed.InvokeAsync(new InvocationConfiguration { Output = output, Error = errors });
-    }
-
-    public static Command Create(CommandContext context, TextReader input, bool inputIsTerminal, TimeProvider time)
-    {
-        var (output, errors) = (context.Output, context.Errors);
+        var (output, errors, input, inputIsTerminal, time) = (context.Output, context.Errors, context.Input, context.InputIsTerminal, context.Time);
         var root = new Command("operator", "管理运营后台的操作员");
         var name = new Argument<string>("NAME") { Description = "操作员名" };
         var role = new Option<string>("--role") { Description = "reviewer（可审核）或 viewer（只读）", DefaultValueFactory = _ => OperatorRole.Viewer };

@@ -17,8 +17,8 @@ public static class ConsoleCases
     public static async Task<int> OperatorAsync(string database, params string[] verb)
     {
         var errors = new StringWriter();
-        var code = await OperatorCommand.RunAsync([.. verb, $"--Storage:SqlitePath={database}"], new StringReader(Password + "\n"), false,
-            TextWriter.Null, errors, TimeProvider.System);
+        var code = await ServerCommandLine.RunAsync(["operator", .. verb, $"--Storage:SqlitePath={database}"],
+            new CommandContext([], TextWriter.Null, errors) { Input = new StringReader(Password + "\n"), InputIsTerminal = false });
         return code;
     }
 
