@@ -116,11 +116,26 @@ internal sealed class GameStore : IAsyncDisposable
             return null;
         }
 
+        var storedDay = state.Day;
         var change = decide(state);
-        var last = new List<DbCommand>(3);
-        if (change.Save)
+        var last = new List<DbCommand>(4);
+        if (change.Grant is { } grant)
+        {
+            // Numbered before the save, which stores the new count.
+            last.Add(RewardGrantLog.RecordCommand(write, state, grant));
+            if (grant.Coins > 0)
+            {
+                last.Add(DailyTotals.AddCommand(write, state.Day, DailyTotalKind.CoinsGranted, grant.Coins));
+            }
+        }
+
+        if (change.Save || change.Grant is not null)
         {
             last.Add(SaveCommand(write, state));
+            if (DailyTotals.ActiveCommand(write, storedDay, state) is { } active)
+            {
+                last.Add(active);
+            }
         }
 
         if (change.ClearWithdrawLog)
@@ -182,7 +197,7 @@ internal sealed class GameStore : IAsyncDisposable
         var registration = created is { } newUid
             ? new Registration(newUid, true)
             : new Registration(await ClaimExistingAsync(write, accountKey, tokenHash), false);
-        await write.CommitAsync();
+        await write.CommitAsync(registration.Created ? [DailyTotals.AddCommand(write, fresh.Day, DailyTotalKind.ActiveAccounts, 1)] : []);
         return registration;
     }
 
@@ -226,10 +241,19 @@ internal sealed class GameStore : IAsyncDisposable
         return Convert.ToInt64(await command.ExecuteScalarAsync());
     }
 
-    internal static async Task SaveAsync(WriteScope write, AccountState state)
+    /// <summary>Stores the account; a stored day it moved from <paramref name="storedDay"/> counts it active on the new one.</summary>
+    internal static async Task SaveAsync(WriteScope write, AccountState state, int storedDay)
     {
-        await using var command = SaveCommand(write, state);
-        await command.ExecuteNonQueryAsync();
+        await using (var command = SaveCommand(write, state))
+        {
+            await command.ExecuteNonQueryAsync();
+        }
+
+        await using var active = DailyTotals.ActiveCommand(write, storedDay, state);
+        if (active is not null)
+        {
+            await active.ExecuteNonQueryAsync();
+        }
     }
 
     private static DbCommand SaveCommand(WriteScope write, AccountState state)

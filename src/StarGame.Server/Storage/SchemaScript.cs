@@ -83,6 +83,21 @@ internal static class SchemaScript
             );
             CREATE INDEX IF NOT EXISTS console_audit_by_operator ON console_audit (operator, id);
             CREATE INDEX IF NOT EXISTS console_audit_by_address ON console_audit (address, id);
+            CREATE TABLE IF NOT EXISTS daily_totals (
+                day {integerType} NOT NULL,
+                kind {integerType} NOT NULL,
+                amount {integerType} NOT NULL,
+                PRIMARY KEY (day, kind)
+            );
+            CREATE TABLE IF NOT EXISTS reward_grants (
+                uid {integerType} NOT NULL,
+                slot {integerType} NOT NULL,
+                seq {integerType} NOT NULL,
+                kind {integerType} NOT NULL,
+                amount {integerType} NOT NULL,
+                at {integerType} NOT NULL,
+                PRIMARY KEY (uid, slot)
+            );
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL
