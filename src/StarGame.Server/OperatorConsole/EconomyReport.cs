@@ -67,7 +67,7 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
         CancellationToken cancellation)
     {
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT day, kind, amount FROM daily_totals WHERE day >= @first AND day <= @last";
+        command.CommandText = DailyTotals.PerDay;
         SqlParameters.Add(command, "@first", (long)firstDay);
         SqlParameters.Add(command, "@last", (long)lastDay);
         await using var reader = await command.ExecuteReaderAsync(cancellation);

@@ -3,18 +3,25 @@ using System.Data.Common;
 namespace StarGame.Server;
 
 /// <summary>
-/// Per-day figures added up inside the transaction that changes them, so the dashboard reads 14 rows a figure
-/// instead of scanning every account or grant.
+/// Per-day figures added up inside the transaction that changes them, so the dashboard reads a few rows a figure
+/// instead of scanning every account or grant. Each figure is split over <see cref="Shards"/> rows by account: on
+/// PostgreSQL a row's lock is held until its transaction's commit is flushed, and one row a day would make every
+/// grant wait for the one before it.
 /// </summary>
 internal static class DailyTotals
 {
-    private const string Upsert = "INSERT INTO daily_totals (day, kind, amount) VALUES (@total_day, @total_kind, @total_amount) "
-        + "ON CONFLICT (day, kind) DO UPDATE SET amount = daily_totals.amount + excluded.amount";
+    public const int Shards = 16;
 
-    public static DbCommand AddCommand(WriteScope write, int day, DailyTotalKind kind, long amount)
+    public const string PerDay = "SELECT day, kind, CAST(SUM(amount) AS BIGINT) FROM daily_totals WHERE day >= @first AND day <= @last GROUP BY day, kind";
+
+    private const string Upsert = "INSERT INTO daily_totals (day, kind, shard, amount) VALUES (@total_day, @total_kind, @total_shard, @total_amount) "
+        + "ON CONFLICT (day, kind, shard) DO UPDATE SET amount = daily_totals.amount + excluded.amount";
+
+    public static DbCommand AddCommand(WriteScope write, long uid, int day, DailyTotalKind kind, long amount)
     {
         var command = write.Command(Upsert);
         SqlParameters.Add(command, "@total_day", (long)day);
+        SqlParameters.Add(command, "@total_shard", uid % Shards);
         SqlParameters.Add(command, "@total_kind", (long)kind);
         SqlParameters.Add(command, "@total_amount", amount);
         return command;
@@ -22,5 +29,5 @@ internal static class DailyTotals
 
     /// <summary>The account's first write of a server day moves its stored day: that is when it counts as active.</summary>
     public static DbCommand? ActiveCommand(WriteScope write, int storedDay, AccountState saved) =>
-        saved.Day != storedDay ? AddCommand(write, saved.Day, DailyTotalKind.ActiveAccounts, 1) : null;
+        saved.Day != storedDay ? AddCommand(write, saved.Uid, saved.Day, DailyTotalKind.ActiveAccounts, 1) : null;
 }

@@ -125,7 +125,7 @@ internal sealed class GameStore : IAsyncDisposable
             last.Add(RewardGrantLog.RecordCommand(write, state, grant));
             if (grant.Coins > 0)
             {
-                last.Add(DailyTotals.AddCommand(write, state.Day, DailyTotalKind.CoinsGranted, grant.Coins));
+                last.Add(DailyTotals.AddCommand(write, state.Uid, state.Day, DailyTotalKind.CoinsGranted, grant.Coins));
             }
         }
 
@@ -197,7 +197,7 @@ internal sealed class GameStore : IAsyncDisposable
         var registration = created is { } newUid
             ? new Registration(newUid, true)
             : new Registration(await ClaimExistingAsync(write, accountKey, tokenHash), false);
-        await write.CommitAsync(registration.Created ? [DailyTotals.AddCommand(write, fresh.Day, DailyTotalKind.ActiveAccounts, 1)] : []);
+        await write.CommitAsync(registration.Created ? [DailyTotals.AddCommand(write, registration.Uid, fresh.Day, DailyTotalKind.ActiveAccounts, 1)] : []);
         return registration;
     }
 

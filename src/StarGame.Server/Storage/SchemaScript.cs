@@ -86,8 +86,9 @@ internal static class SchemaScript
             CREATE TABLE IF NOT EXISTS daily_totals (
                 day {integerType} NOT NULL,
                 kind {integerType} NOT NULL,
+                shard {integerType} NOT NULL,
                 amount {integerType} NOT NULL,
-                PRIMARY KEY (day, kind)
+                PRIMARY KEY (day, kind, shard)
             );
             CREATE TABLE IF NOT EXISTS reward_grants (
                 uid {integerType} NOT NULL,
