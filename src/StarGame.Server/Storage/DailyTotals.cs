@@ -14,12 +14,12 @@ internal static class DailyTotals
 
     public const string PerDay = "SELECT day, kind, CAST(SUM(amount) AS BIGINT) FROM daily_totals WHERE day >= @first AND day <= @last GROUP BY day, kind";
 
-    private const string Upsert = "INSERT INTO daily_totals (day, kind, shard, amount) VALUES (@total_day, @total_kind, @total_shard, @total_amount) "
+    public const string Upsert = "INSERT INTO daily_totals (day, kind, shard, amount) VALUES (@total_day, @total_kind, @total_shard, @total_amount) "
         + "ON CONFLICT (day, kind, shard) DO UPDATE SET amount = daily_totals.amount + excluded.amount";
 
-    public static DbCommand AddCommand(WriteScope write, long uid, int day, DailyTotalKind kind, long amount)
+    /// <summary><paramref name="command"/> (of <see cref="Upsert"/>) bound to add <paramref name="amount"/> to the day's figure.</summary>
+    public static DbCommand Bind(DbCommand command, long uid, int day, DailyTotalKind kind, long amount)
     {
-        var command = write.Command(Upsert);
         SqlParameters.Add(command, "@total_day", (long)day);
         SqlParameters.Add(command, "@total_shard", uid % Shards);
         SqlParameters.Add(command, "@total_kind", (long)kind);
@@ -28,6 +28,5 @@ internal static class DailyTotals
     }
 
     /// <summary>The account's first write of a server day moves its stored day: that is when it counts as active.</summary>
-    public static DbCommand? ActiveCommand(WriteScope write, int storedDay, AccountState saved) =>
-        saved.Day != storedDay ? AddCommand(write, saved.Uid, saved.Day, DailyTotalKind.ActiveAccounts, 1) : null;
+    public static bool CountsActive(int storedDay, AccountState saved) => saved.Day != storedDay;
 }

@@ -10,16 +10,15 @@ internal static class RewardGrantLog
 {
     public const int Kept = 20;
 
-    private const string Upsert = "INSERT INTO reward_grants (uid, slot, seq, kind, amount, at) VALUES (@grant_uid, @grant_slot, @grant_seq, @grant_kind, @grant_amount, @grant_at) "
+    public const string Upsert = "INSERT INTO reward_grants (uid, slot, seq, kind, amount, at) VALUES (@grant_uid, @grant_slot, @grant_seq, @grant_kind, @grant_amount, @grant_at) "
         + "ON CONFLICT (uid, slot) DO UPDATE SET seq = excluded.seq, kind = excluded.kind, amount = excluded.amount, at = excluded.at";
 
     public const string Recent = "SELECT kind, amount, at FROM reward_grants WHERE uid = @uid ORDER BY seq DESC";
 
-    /// <summary>Numbers the grant with the account's next sequence number (stored with the account) and records it.</summary>
-    public static DbCommand RecordCommand(WriteScope write, AccountState state, RewardGrant grant)
+    /// <summary>Numbers the grant with the account's next sequence number (stored with the account) and binds <paramref name="command"/> (of <see cref="Upsert"/>) to record it.</summary>
+    public static DbCommand Bind(DbCommand command, AccountState state, RewardGrant grant)
     {
         state.GrantCount += 1;
-        var command = write.Command(Upsert);
         SqlParameters.Add(command, "@grant_uid", state.Uid);
         SqlParameters.Add(command, "@grant_slot", state.GrantCount % Kept);
         SqlParameters.Add(command, "@grant_seq", state.GrantCount);
