@@ -17,7 +17,11 @@ internal static class SchemaScript
         CREATE INDEX IF NOT EXISTS withdraw_log_by_status_time ON withdraw_log (status, created_at, kind, amount_fen);
         """;
 
-    public static string Build(string identityKey, string integerType)
+    /// <summary>
+    /// <paramref name="keyedTableSuffix"/> ends the tables looked up only by their key, which the grants write: on
+    /// SQLite "WITHOUT ROWID" keeps such a table in its key's tree alone, one page fewer to write per statement.
+    /// </summary>
+    public static string Build(string identityKey, string integerType, string keyedTableSuffix)
     {
         var stateColumns = string.Join(",\n", AccountColumns.State.Select(c => $"    {c.Name} {integerType} NOT NULL"));
         return $"""
@@ -89,7 +93,7 @@ internal static class SchemaScript
                 shard {integerType} NOT NULL,
                 amount {integerType} NOT NULL,
                 PRIMARY KEY (day, kind, shard)
-            );
+            ){keyedTableSuffix};
             CREATE TABLE IF NOT EXISTS reward_grants (
                 uid {integerType} NOT NULL,
                 slot {integerType} NOT NULL,
@@ -98,7 +102,7 @@ internal static class SchemaScript
                 amount {integerType} NOT NULL,
                 at {integerType} NOT NULL,
                 PRIMARY KEY (uid, slot)
-            );
+            ){keyedTableSuffix};
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL
