@@ -53,6 +53,41 @@ public sealed class ConsoleFiguresTests
     }
 
     [Fact]
+    public async Task CoinsGrantedAndActiveAccountsPerDayMatchTheDatabase()
+    {
+        using var folder = new TempFolder();
+        await ConsoleFigureCases.DailyTotalsAsync(TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db")));
+    }
+
+    [Fact]
+    public async Task APlayersRecentGrantsAreTheNewestOfBothKindsAndStayBounded()
+    {
+        using var folder = new TempFolder();
+        var options = TestServer.Options(StorageProvider.Sqlite, folder.File("stargame.db"));
+        await using var server = await TestServer.StartAsync(options);
+        var player = await server.NewPlayerAsync();
+        var made = (await ConsoleFigureCases.ClaimRedPacketsAsync(player, server.Clock, RewardGrantLog.Kept))
+            .Select(coins => (RewardGrantKind.RedPacketCoins, coins)).ToList();
+        await player.PassLevelsAsync(6);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            (await player.PostAsync("v1/idiom/adAddEnergy")).Success();
+            made.Add((RewardGrantKind.VideoEnergy, EnergyMeter.VideoPoints));
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        made.AddRange((await ConsoleFigureCases.ClaimRedPacketsAsync(player, server.Clock, 1)).Select(coins => (RewardGrantKind.RedPacketCoins, coins)));
+        await using var store = await StoreUnderTest.OpenAsync(options);
+        var view = await new PlayerLookup(store.Dialect, new ServerClock(server.Clock, TimeZoneInfo.Utc)).FindAsync(player.Uid, CancellationToken.None);
+        var stored = await ReviewCases.Scalar(() => new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File("stargame.db")}"))(
+            $"SELECT COUNT(*) FROM reward_grants WHERE uid = {player.Uid}");
+
+        Assert.Equal(Enumerable.Reverse(made).Take(RewardGrantLog.Kept), view!.RecentGrants.Select(grant => (grant.Kind, grant.Amount)));
+        Assert.Equal(view.RecentGrants.Select(grant => grant.At).OrderDescending(), view.RecentGrants.Select(grant => grant.At));
+        Assert.Equal(RewardGrantLog.Kept, stored);
+    }
+
+    [Fact]
     public async Task TheDashboardMatchesTheDatabaseToTheFenPerDayInTheServersZone()
     {
         using var folder = new TempFolder();

@@ -37,6 +37,13 @@ public sealed class PostgresTests(PostgresFixture postgres) : IClassFixture<Post
     }
 
     [SkippableFact]
+    public async Task TheDashboardsDailyTotalsMatchTheDatabaseAsOnSqlite()
+    {
+        Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);
+        await ConsoleFigureCases.DailyTotalsAsync(TestServer.Options(StorageProvider.Postgres, await postgres.NewDatabaseAsync()));
+    }
+
+    [SkippableFact]
     public async Task DataSurviveARestart()
     {
         Skip.If(postgres.SkipReason.Length > 0, postgres.SkipReason);

@@ -52,6 +52,9 @@ internal sealed class AccountState
 
     public int VideoGrantsToday { get; set; }
 
+    /// <summary>Reward grants recorded so far; a restart keeps counting, so the grant history stays in order.</summary>
+    public long GrantCount { get; set; }
+
     public int DoneLevels => Doing - 1;
 
     public static AccountState Fresh(long uid, GameMoment now)

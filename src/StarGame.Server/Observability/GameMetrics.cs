@@ -84,9 +84,9 @@ internal sealed class GameMetrics
             }
         }
 
-        if (change.CoinsGranted > 0)
+        if (change.Grant is { Coins: > 0 } grant)
         {
-            coinsGranted.Add(change.CoinsGranted);
+            coinsGranted.Add(grant.Coins);
         }
     }
 

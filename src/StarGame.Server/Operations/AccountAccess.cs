@@ -40,5 +40,5 @@ internal sealed class AccountAccess(GameStore store, GameMetrics metrics)
 
     public static AccountChange<OperationResult> SaveWithPayout(OperationResult result, PayoutRecord payout) => new(result, Save: true, payout);
 
-    public static AccountChange<OperationResult> SaveWithCoins(OperationResult result, long coins) => new(result, Save: true, CoinsGranted: coins);
+    public static AccountChange<OperationResult> SaveWithGrant(OperationResult result, RewardGrant grant) => new(result, Save: true, Grant: grant);
 }

@@ -48,11 +48,11 @@ internal sealed class ProgressOperations(AccountAccess accounts, RewardLimits li
             VideoGrantOutcome.TooSoon => AccountAccess.Keep(GameErrors.VideoEnergyTooSoon),
             VideoGrantOutcome.DailyCapReached => AccountAccess.Keep(GameErrors.VideoEnergyDailyCap),
             VideoGrantOutcome.AlreadyFull => AccountAccess.Keep(GameErrors.EnergyFull),
-            _ => AccountAccess.Save(OperationResult.Ok(writer =>
+            _ => AccountAccess.SaveWithGrant(OperationResult.Ok(writer =>
             {
                 ProgressJson.WriteEnergy(writer, state, context.Now.UnixSeconds);
                 writer.WriteNumber("adAddEnergy", EnergyMeter.VideoPoints);
-            })),
+            }), new RewardGrant(RewardGrantKind.VideoEnergy, EnergyMeter.VideoPoints, context.Now.UnixSeconds)),
         });
 
     private static OperationResult LevelReportAnswer(AccountState state, long now, string message) => OperationResult.Ok(writer =>

@@ -51,7 +51,8 @@ internal sealed class RedPacketOperations(AccountAccess accounts, RedPackets pac
                 RedPacketClaimOutcome.DailyCapReached => AccountAccess.Keep(GameErrors.RedPacketDailyCap),
                 RedPacketClaimOutcome.CoinCeilingReached => AccountAccess.Keep(GameErrors.CoinCeiling),
                 RedPacketClaimOutcome.Repeated => AccountAccess.Keep(OperationResult.Ok(writer => writer.WriteNumber("coin", coin), RepeatedClaimMessage)),
-                _ => AccountAccess.SaveWithCoins(OperationResult.Ok(writer => writer.WriteNumber("coin", coin)), RedPackets.SlotCoins[packets.SlotOf(state, id) - 1]),
+                _ => AccountAccess.SaveWithGrant(OperationResult.Ok(writer => writer.WriteNumber("coin", coin)),
+                    new RewardGrant(RewardGrantKind.RedPacketCoins, RedPackets.SlotCoins[packets.SlotOf(state, id) - 1], now)),
             };
         });
     }

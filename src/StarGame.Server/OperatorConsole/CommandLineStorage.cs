@@ -6,21 +6,13 @@ namespace StarGame.Server;
 /// </summary>
 internal static class CommandLineStorage
 {
-    /// <summary>The options and the opened database, or the exit code (2 settings, 1 storage) after writing why to <paramref name="errors"/>.</summary>
-    public static async Task<(GameServerOptions? Options, ISqlDialect? Dialect, int ExitCode)> OpenAsync(IReadOnlyList<string> settings, TextWriter errors)
+    /// <summary>The opened database, or the exit code (2 settings, 1 storage) after writing why to the context's errors.</summary>
+    public static async Task<(ISqlDialect? Dialect, int ExitCode)> OpenAsync(CommandContext context) =>
+        await context.ReadOptionsAsync() is { } options ? await OpenAsync(options, context.Errors) : (null, 2);
+
+    /// <summary>The database <paramref name="options"/> name, opened, or the exit code (2 settings, 1 storage) after writing why to <paramref name="errors"/>.</summary>
+    public static async Task<(ISqlDialect? Dialect, int ExitCode)> OpenAsync(GameServerOptions options, TextWriter errors)
     {
-        if (!GameServerOptions.TryFromConfiguration(GameServerHost.CommandLineBuilder([.. settings]).Configuration, out var options, out var error))
-        {
-            await errors.WriteLineAsync(error);
-            return (null, null, 2);
-        }
-
-        if (GameServerApp.SettingsRefusal(options) is { } refusal)
-        {
-            await errors.WriteLineAsync(refusal);
-            return (null, null, 2);
-        }
-
         ISqlDialect dialect;
         try
         {
@@ -29,20 +21,20 @@ internal static class CommandLineStorage
         catch (ArgumentException exception)
         {
             await errors.WriteLineAsync($"Storage {options.Storage} could not be opened: {exception.Message}");
-            return (null, null, 2);
+            return (null, 2);
         }
 
         try
         {
             await using var connection = await dialect.OpenAsync(CancellationToken.None);
             await dialect.CreateSchemaAsync(connection);
-            return (options, dialect, 0);
+            return (dialect, 0);
         }
         catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
         {
             await dialect.DisposeAsync();
             await errors.WriteLineAsync($"Storage {options.Storage} unavailable: {exception.Message}");
-            return (null, null, 1);
+            return (null, 1);
         }
     }
 }

@@ -54,11 +54,30 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
 
         var (pendingCount, pendingFen) = await PairAsync(connection,
             $"SELECT COUNT(*), CAST(COALESCE(SUM(amount_fen), 0) AS BIGINT) FROM withdraw_log WHERE status IN ({WithdrawStatus.InReview}, {WithdrawStatus.Approved})",
-            null, cancellation);
-        var (active, _) = await PairAsync(connection, "SELECT COUNT(*), 0 FROM accounts WHERE day = @today", (long)today.DayNumber, cancellation);
+            cancellation);
+        var totals = await DailyTotalsAsync(connection, dates[0].DayNumber, today.DayNumber, cancellation);
 
-        var days = dates.Select((date, index) => new EconomyDay(date, paid[index], newAccounts[index], refusals[index])).ToList();
-        return new EconomySummary(days, pendingCount, pendingFen, active);
+        var days = dates.Select((date, index) => new EconomyDay(date, paid[index], totals.GetValueOrDefault((date.DayNumber, DailyTotalKind.CoinsGranted)),
+            newAccounts[index], totals.GetValueOrDefault((date.DayNumber, DailyTotalKind.ActiveAccounts)), refusals[index])).ToList();
+        return new EconomySummary(days, pendingCount, pendingFen);
+    }
+
+    /// <summary>The figures kept per day as the game wrote them (one row per day and kind).</summary>
+    private static async Task<Dictionary<(int Day, DailyTotalKind Kind), long>> DailyTotalsAsync(DbConnection connection, int firstDay, int lastDay,
+        CancellationToken cancellation)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = DailyTotals.PerDay;
+        SqlParameters.Add(command, "@first", (long)firstDay);
+        SqlParameters.Add(command, "@last", (long)lastDay);
+        await using var reader = await command.ExecuteReaderAsync(cancellation);
+        var totals = new Dictionary<(int, DailyTotalKind), long>();
+        while (await reader.ReadAsync(cancellation))
+        {
+            totals[((int)reader.GetInt64(0), (DailyTotalKind)reader.GetInt64(1))] = reader.GetInt64(2);
+        }
+
+        return totals;
     }
 
     /// <summary>
@@ -134,15 +153,10 @@ internal sealed class EconomyReport(ISqlDialect dialect, ServerClock clock, Time
         }
     }
 
-    private static async Task<(long, long)> PairAsync(DbConnection connection, string sql, long? today, CancellationToken cancellation)
+    private static async Task<(long, long)> PairAsync(DbConnection connection, string sql, CancellationToken cancellation)
     {
         await using var command = connection.CreateCommand();
         command.CommandText = sql;
-        if (today is { } day)
-        {
-            SqlParameters.Add(command, "@today", day);
-        }
-
         await using var reader = await command.ExecuteReaderAsync(cancellation);
         await reader.ReadAsync(cancellation);
         return (Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture));

@@ -88,7 +88,7 @@ internal static class OperatorCommand
             return 2;
         }
 
-        var (_, dialect, exitCode) = await CommandLineStorage.OpenAsync(context.Settings, errors);
+        var (dialect, exitCode) = await CommandLineStorage.OpenAsync(context);
         if (dialect is null)
         {
             return exitCode;

@@ -58,6 +58,18 @@ internal sealed class PlayerLookup(ISqlDialect dialect, ServerClock clock)
             }
         }
 
-        return new PlayerView(state, createdAt, now.Day, withdrawals, shared);
+        var grants = new List<RewardGrant>(RewardGrantLog.Kept);
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = RewardGrantLog.Recent;
+            SqlParameters.Add(command, "@uid", uid);
+            await using var reader = await command.ExecuteReaderAsync(cancellation);
+            while (await reader.ReadAsync(cancellation))
+            {
+                grants.Add(new RewardGrant((RewardGrantKind)reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+            }
+        }
+
+        return new PlayerView(state, createdAt, now.Day, withdrawals, shared, grants);
     }
 }

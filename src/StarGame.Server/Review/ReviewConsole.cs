@@ -87,25 +87,15 @@ internal static class ReviewConsole
 
     private static async Task<int> WithStorageAsync(CommandContext context, GameServerOptions options, Func<ReviewDesk, ServerClock, Task<int>> run)
     {
-        ISqlDialect dialect;
-        try
+        var (dialect, exitCode) = await CommandLineStorage.OpenAsync(options, context.Errors);
+        if (dialect is null)
         {
-            dialect = GameServerApp.CreateDialect(options, new StorageDeadline(options.StorageTimeout, TimeProvider.System));
-        }
-        catch (ArgumentException exception)
-        {
-            await context.Errors.WriteLineAsync($"Storage {options.Storage} could not be opened: {exception.Message}");
-            return 2;
+            return exitCode;
         }
 
         await using var opened = dialect;
         try
         {
-            await using (var connection = await dialect.OpenAsync(CancellationToken.None))
-            {
-                await dialect.CreateSchemaAsync(connection);
-            }
-
             var clock = ClockOf(options);
             using var metrics = new CommandMetrics();
             return await run(GameServerApp.CreateReviewDesk(options, dialect, clock, NullLoggerFactory.Instance, metrics.Metrics), clock);

@@ -71,6 +71,7 @@ internal sealed class ReviewStore(ISqlDialect dialect)
             return null;
         }
 
+        var storedDay = state.Day;
         state.CatchUp(now);
         var step = decide(record, state);
         var attempt = 0;
@@ -84,7 +85,7 @@ internal sealed class ReviewStore(ISqlDialect dialect)
 
         if (step.SaveAccount)
         {
-            await GameStore.SaveAsync(write, state);
+            await GameStore.SaveAsync(write, state, storedDay);
         }
 
         await write.CommitAsync();

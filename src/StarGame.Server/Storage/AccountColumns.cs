@@ -28,6 +28,7 @@ internal static class AccountColumns
         new("red_at", s => s.RedPacketAt, (s, v) => s.RedPacketAt = v),
         new("red_today", s => s.RedPacketsToday, (s, v) => s.RedPacketsToday = (int)v),
         new("video_today", s => s.VideoGrantsToday, (s, v) => s.VideoGrantsToday = (int)v),
+        new("grants", s => s.GrantCount, (s, v) => s.GrantCount = v),
     ];
 
     /// <summary>"uid, doing, energy, ..." in the order <see cref="Read"/> expects.</summary>

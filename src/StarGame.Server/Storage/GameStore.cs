@@ -116,11 +116,26 @@ internal sealed class GameStore : IAsyncDisposable
             return null;
         }
 
+        var storedDay = state.Day;
         var change = decide(state);
-        var last = new List<DbCommand>(3);
-        if (change.Save)
+        var last = new List<DbCommand>(4);
+        if (change.Grant is { } grant)
         {
-            last.Add(SaveCommand(write, state));
+            // Numbered before the save, which stores the new count.
+            last.Add(RewardGrantLog.Bind(write.ForCommit(RewardGrantLog.Upsert), state, grant));
+            if (grant.Coins > 0)
+            {
+                last.Add(DailyTotals.Bind(write.ForCommit(DailyTotals.Upsert), state.Uid, state.Day, DailyTotalKind.CoinsGranted, grant.Coins));
+            }
+        }
+
+        if (change.Save || change.Grant is not null)
+        {
+            last.Add(BindSave(write.ForCommit(SaveSql), state));
+            if (DailyTotals.CountsActive(storedDay, state))
+            {
+                last.Add(DailyTotals.Bind(write.ForCommit(DailyTotals.Upsert), state.Uid, state.Day, DailyTotalKind.ActiveAccounts, 1));
+            }
         }
 
         if (change.ClearWithdrawLog)
@@ -132,7 +147,7 @@ internal sealed class GameStore : IAsyncDisposable
 
         if (change.Payout is { } payout)
         {
-            last.Add(PayoutCommand(write, state.Uid, payout));
+            last.Add(PayoutCommand(write.ForCommit(PayoutSql), state.Uid, payout));
         }
 
         await write.CommitAsync(last);
@@ -182,7 +197,7 @@ internal sealed class GameStore : IAsyncDisposable
         var registration = created is { } newUid
             ? new Registration(newUid, true)
             : new Registration(await ClaimExistingAsync(write, accountKey, tokenHash), false);
-        await write.CommitAsync();
+        await write.CommitAsync(registration.Created ? [DailyTotals.Bind(write.ForCommit(DailyTotals.Upsert), registration.Uid, fresh.Day, DailyTotalKind.ActiveAccounts, 1)] : []);
         return registration;
     }
 
@@ -226,25 +241,35 @@ internal sealed class GameStore : IAsyncDisposable
         return Convert.ToInt64(await command.ExecuteScalarAsync());
     }
 
-    internal static async Task SaveAsync(WriteScope write, AccountState state)
+    /// <summary>Stores the account; a stored day it moved from <paramref name="storedDay"/> counts it active on the new one.</summary>
+    internal static async Task SaveAsync(WriteScope write, AccountState state, int storedDay)
     {
-        await using var command = SaveCommand(write, state);
-        await command.ExecuteNonQueryAsync();
+        await using (var command = BindSave(write.Command(SaveSql), state))
+        {
+            await command.ExecuteNonQueryAsync();
+        }
+
+        if (DailyTotals.CountsActive(storedDay, state))
+        {
+            await using var active = DailyTotals.Bind(write.Command(DailyTotals.Upsert), state.Uid, state.Day, DailyTotalKind.ActiveAccounts, 1);
+            await active.ExecuteNonQueryAsync();
+        }
     }
 
-    private static DbCommand SaveCommand(WriteScope write, AccountState state)
+    private static readonly string SaveSql = $"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid";
+
+    private const string PayoutSql = "INSERT INTO withdraw_log (uid, kind, tier, day, amount_fen, status, created_at) "
+        + "VALUES (@uid, @kind, @tier, @day, @amount, @status, @at)";
+
+    private static DbCommand BindSave(DbCommand command, AccountState state)
     {
-        var command = write.Command($"UPDATE accounts SET {AccountColumns.UpdateList} WHERE uid = @uid");
         AccountColumns.Bind(command, state);
         SqlParameters.Add(command, "@uid", state.Uid);
         return command;
     }
 
-    private static DbCommand PayoutCommand(WriteScope write, long uid, PayoutRecord payout)
+    private static DbCommand PayoutCommand(DbCommand command, long uid, PayoutRecord payout)
     {
-        var command = write.Command(
-            "INSERT INTO withdraw_log (uid, kind, tier, day, amount_fen, status, created_at) "
-            + "VALUES (@uid, @kind, @tier, @day, @amount, @status, @at)");
         SqlParameters.Add(command, "@uid", uid);
         SqlParameters.Add(command, "@kind", (long)payout.Kind);
         SqlParameters.Add(command, "@tier", (long)payout.Tier);

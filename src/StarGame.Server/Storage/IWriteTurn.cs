@@ -9,4 +9,10 @@ internal interface IWriteTurn
     Task CommitAsync(IReadOnlyList<DbCommand> last);
 
     ValueTask AbandonAsync();
+
+    /// <summary>
+    /// The command of <paramref name="sql"/> this turn's connection keeps prepared for every turn, disposed only with
+    /// the connection; null where commands are not kept.
+    /// </summary>
+    DbCommand? Kept(string sql);
 }

@@ -36,6 +36,9 @@ internal sealed class PostgresWriteTurn(NpgsqlConnection connection, NpgsqlTrans
         }
     }
 
+    // The batch goes to the server as text with the COMMIT: nothing to keep on this side.
+    public DbCommand? Kept(string sql) => null;
+
     public async ValueTask AbandonAsync()
     {
         await transaction.DisposeAsync();

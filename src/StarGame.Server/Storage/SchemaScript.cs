@@ -17,7 +17,11 @@ internal static class SchemaScript
         CREATE INDEX IF NOT EXISTS withdraw_log_by_status_time ON withdraw_log (status, created_at, kind, amount_fen);
         """;
 
-    public static string Build(string identityKey, string integerType)
+    /// <summary>
+    /// <paramref name="keyedTableSuffix"/> ends the tables looked up only by their key, which the grants write: on
+    /// SQLite "WITHOUT ROWID" keeps such a table in its key's tree alone, one page fewer to write per statement.
+    /// </summary>
+    public static string Build(string identityKey, string integerType, string keyedTableSuffix)
     {
         var stateColumns = string.Join(",\n", AccountColumns.State.Select(c => $"    {c.Name} {integerType} NOT NULL"));
         return $"""
@@ -83,6 +87,22 @@ internal static class SchemaScript
             );
             CREATE INDEX IF NOT EXISTS console_audit_by_operator ON console_audit (operator, id);
             CREATE INDEX IF NOT EXISTS console_audit_by_address ON console_audit (address, id);
+            CREATE TABLE IF NOT EXISTS daily_totals (
+                day {integerType} NOT NULL,
+                kind {integerType} NOT NULL,
+                shard {integerType} NOT NULL,
+                amount {integerType} NOT NULL,
+                PRIMARY KEY (day, kind, shard)
+            ){keyedTableSuffix};
+            CREATE TABLE IF NOT EXISTS reward_grants (
+                uid {integerType} NOT NULL,
+                slot {integerType} NOT NULL,
+                seq {integerType} NOT NULL,
+                kind {integerType} NOT NULL,
+                amount {integerType} NOT NULL,
+                at {integerType} NOT NULL,
+                PRIMARY KEY (uid, slot)
+            ){keyedTableSuffix};
             CREATE TABLE IF NOT EXISTS health (
                 id {integerType} PRIMARY KEY,
                 probed_at {integerType} NOT NULL

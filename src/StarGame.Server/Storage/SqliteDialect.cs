@@ -67,7 +67,7 @@ internal sealed class SqliteDialect : ISqlDialect
     public async Task CreateSchemaAsync(DbConnection connection)
     {
         await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL;\n" + SchemaScript.Build("INTEGER PRIMARY KEY AUTOINCREMENT", "INTEGER");
+        command.CommandText = "PRAGMA journal_mode = WAL;\n" + SchemaScript.Build("INTEGER PRIMARY KEY AUTOINCREMENT", "INTEGER", " WITHOUT ROWID");
         await command.ExecuteNonQueryAsync();
         await SchemaScript.AddMissingColumnsAsync(connection, "SELECT name FROM pragma_table_info('accounts')", "INTEGER");
         await DropWholeRecordUniquenessAsync(connection);

@@ -28,6 +28,11 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
     private SqliteCommand? releaseTurn;
     private SqliteCommand? undoTurn;
 
+    // The commit statements of every write (account update, grant records), parsed once per connection for the same
+    // reason: per text, as many as one turn has used at once.
+    private readonly Dictionary<string, List<SqliteCommand>> kept = [];
+    private readonly HashSet<DbCommand> keptCommands = [];
+
     public async Task<WriteScope> BeginAsync()
     {
         if (Interlocked.Increment(ref waiting) > MaxWaitingWriters)
@@ -201,6 +206,13 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
         }
 
         (beginTurn, releaseTurn, undoTurn) = (null, null, null);
+        foreach (var command in keptCommands)
+        {
+            command.Dispose();
+        }
+
+        kept.Clear();
+        keptCommands.Clear();
         if (connection is not null)
         {
             await connection.DisposeAsync();
@@ -210,6 +222,8 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
 
     private sealed class Turn(SqliteWriteBatch batch) : IWriteTurn
     {
+        private readonly Dictionary<string, int> taken = [];
+
         // The commands go before the turn ends: the next writer's turn takes over the connection.
         public async Task CommitAsync(IReadOnlyList<DbCommand> last)
         {
@@ -222,15 +236,37 @@ internal sealed class SqliteWriteBatch(string connectionString, StorageDeadline 
             }
             catch
             {
-                await WriteScope.DisposeAllAsync(last);
+                await WriteScope.DisposeAllAsync(Unkept(last));
                 await batch.AbandonTurnAsync();
                 throw;
             }
 
-            await WriteScope.DisposeAllAsync(last);
+            await WriteScope.DisposeAllAsync(Unkept(last));
             await batch.CommitTurnAsync();
         }
 
         public ValueTask AbandonAsync() => batch.AbandonTurnAsync();
+
+        public DbCommand? Kept(string sql)
+        {
+            var index = taken.GetValueOrDefault(sql);
+            taken[sql] = index + 1;
+            if (!batch.kept.TryGetValue(sql, out var commands))
+            {
+                batch.kept[sql] = commands = [];
+            }
+
+            if (index == commands.Count)
+            {
+                var command = batch.connection!.CreateCommand();
+                command.CommandText = sql;
+                commands.Add(command);
+                batch.keptCommands.Add(command);
+            }
+
+            return commands[index];
+        }
+
+        private List<DbCommand> Unkept(IReadOnlyList<DbCommand> last) => [.. last.Where(command => !batch.keptCommands.Contains(command))];
     }
 }

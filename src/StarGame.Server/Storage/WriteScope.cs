@@ -15,6 +15,22 @@ internal sealed class WriteScope(DbConnection connection, DbTransaction transact
         return command;
     }
 
+    /// <summary>
+    /// A command of <paramref name="sql"/> for <see cref="CommitAsync(IReadOnlyList{DbCommand})"/> only, which alone
+    /// disposes it: on SQLite the connection's kept one (parsed once, not on every write), elsewhere a new one.
+    /// </summary>
+    public DbCommand ForCommit(string sql)
+    {
+        if (turn.Kept(sql) is not { } kept)
+        {
+            return Command(sql);
+        }
+
+        kept.Transaction = transaction;
+        kept.Parameters.Clear();
+        return kept;
+    }
+
     public Task CommitAsync() => CommitAsync([]);
 
     /// <summary>

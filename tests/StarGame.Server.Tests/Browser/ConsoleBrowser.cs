@@ -9,6 +9,8 @@ namespace StarGame.Server.Tests;
 /// </summary>
 internal sealed class ConsoleBrowser : IDisposable
 {
+    private const int MaxScreenshotHeight = 4000;
+
     private readonly ChromeDriver driver;
     private readonly Uri console;
 
@@ -45,15 +47,25 @@ internal sealed class ConsoleBrowser : IDisposable
         Find("form.login button").Click();
     }
 
-    /// <summary>A screenshot into STARGAME_CONSOLE_SCREENSHOTS (the docs' folder when refreshing them), else into <paramref name="fallback"/>.</summary>
+    /// <summary>
+    /// A screenshot of the whole page (the window grown to its height, then back) into STARGAME_CONSOLE_SCREENSHOTS
+    /// (the docs' folder when refreshing them), else into <paramref name="fallback"/>.
+    /// </summary>
     public string Screenshot(string name, string fallback)
     {
         var folder = Environment.GetEnvironmentVariable("STARGAME_CONSOLE_SCREENSHOTS") is { Length: > 0 } chosen ? chosen : fallback;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, name);
+        var window = driver.Manage().Window;
+        var size = window.Size;
+        var pageHeight = Convert.ToInt32(driver.ExecuteScript("return document.documentElement.scrollHeight;"), System.Globalization.CultureInfo.InvariantCulture);
+        window.Size = new System.Drawing.Size(size.Width, Math.Clamp(pageHeight + size.Height - ViewportHeight(), size.Height, MaxScreenshotHeight));
         driver.GetScreenshot().SaveAsFile(path);
+        window.Size = size;
         return path;
     }
+
+    private int ViewportHeight() => Convert.ToInt32(driver.ExecuteScript("return window.innerHeight;"), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The browser's cookies for this console, as a Cookie header, for a request the page itself would not make.</summary>
     public string CookieHeader() => string.Join("; ", driver.Manage().Cookies.AllCookies.Select(cookie => $"{cookie.Name}={cookie.Value}"));

@@ -16,12 +16,17 @@ public sealed class ConsoleBrowserTests
         Assert.Equal(0, await ConsoleCases.OperatorAsync(database, "add", "alice", "--role", "reviewer"));
         var players = new List<Player>();
         var ids = new List<int>();
+        var coins = new List<long>();
         for (var i = 0; i < 3; i++)
         {
             players.Add(await server.NewPlayerAsync());
             ids.Add(await ReviewCases.ReviewedWithdrawalAsync(players[^1], server.Clock));
+            coins.AddRange(await ConsoleFigureCases.ClaimRedPacketsAsync(players[^1], server.Clock, i + 1));
             server.Clock.Advance(TimeSpan.FromDays(1));
         }
+
+        var todaysCoins = (await ConsoleFigureCases.ClaimRedPacketsAsync(players[0], server.Clock, 1))[0];
+        coins.Add(todaysCoins);
 
         using var browser = new ConsoleBrowser(server.ConsoleAddress!);
         browser.LogIn("alice", ConsoleCases.Password);
@@ -43,6 +48,7 @@ public sealed class ConsoleBrowserTests
         var paid = browser.FindText("tr", $"#{ids[0]}");
         Assert.Contains("提现成功", paid.Text);
         Assert.Contains("alice", paid.Text);
+        Assert.Contains(todaysCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), browser.FindText("tr", "红包金币").Text);
         browser.Screenshot("console-player.png", folder.Path);
 
         browser.Open("audit");
@@ -53,6 +59,7 @@ public sealed class ConsoleBrowserTests
         browser.Open("dashboard");
         browser.FindText("h1", "经济看板");
         Assert.NotEmpty(browser.Driver.FindElements(By.CssSelector("svg.chart rect")));
+        Assert.Contains(coins.Sum().ToString("N0", System.Globalization.CultureInfo.InvariantCulture), browser.FindText("tr", "天合计").Text);
         browser.Screenshot("console-dashboard.png", folder.Path);
         Assert.Equal(2, Envelope.Int((await players[0].WithdrawRecordsAsync())[0], "status"));
     }

@@ -58,4 +58,62 @@ public static class ConsoleFigureCases
         Assert.Equal((3L, 300L), (after.Today.NewAccounts - before.Today.NewAccounts, after.Today.PaidFen[WithdrawKind.Level] - before.Today.PaidFen[WithdrawKind.Level]));
         Assert.Equal((6L, 900L), (after.PendingCount - before.PendingCount, after.PendingFen - before.PendingFen));
     }
+
+    /// <summary>
+    /// Two server days of red packets, a video grant and a new account: the dashboard's coins and active accounts per day
+    /// against the accounts' balances and stored days and the grants kept in the database.
+    /// </summary>
+    public static async Task DailyTotalsAsync(GameServerOptions options)
+    {
+        await using var server = await TestServer.StartAsync(options);
+        await using var store = await StoreUnderTest.OpenAsync(options);
+        var zone = TimeZoneInfo.FindSystemTimeZoneById(GameServerOptions.DefaultTimeZone);
+        var clock = new ServerClock(server.Clock, zone);
+        var report = new EconomyReport(store.Dialect, clock, zone);
+        var first = await server.NewPlayerAsync();
+        var second = await server.NewPlayerAsync();
+        await ClaimRedPacketsAsync(first, server.Clock, 3);
+        await ClaimRedPacketsAsync(second, server.Clock, 1);
+        await second.PassLevelsAsync(2);
+        (await second.PostAsync("v1/idiom/adAddEnergy")).Success();
+        var firstDayActive = await ScalarAsync(store.Dialect, $"SELECT COUNT(*) FROM accounts WHERE day = {clock.Now().Day}");
+        var firstDayCoins = await ScalarAsync(store.Dialect, $"SELECT SUM(coin - {CoinTiers.NewUserGold}) FROM accounts");
+
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        var todayStart = clock.Now().UnixSeconds - (long)clock.Now().LocalTime.TimeOfDay.TotalSeconds;
+        await ClaimRedPacketsAsync(first, server.Clock, 2);
+        await ClaimRedPacketsAsync(await server.NewPlayerAsync(), server.Clock, 1);
+        var summary = await report.SummarizeAsync(CancellationToken.None);
+
+        Assert.Equal((firstDayActive, 3L), (summary.Days[^2].ActiveAccounts, summary.Days[^2].NewAccounts));
+        Assert.Equal((await ScalarAsync(store.Dialect, $"SELECT COUNT(*) FROM accounts WHERE day = {clock.Now().Day}"), 1L), (summary.Today.ActiveAccounts, summary.Today.NewAccounts));
+        Assert.Equal(firstDayCoins, summary.Days[^2].CoinsGranted);
+        Assert.Equal(await ScalarAsync(store.Dialect, $"SELECT SUM(coin - {CoinTiers.NewUserGold}) FROM accounts"), summary.Days.Sum(day => day.CoinsGranted));
+        Assert.Equal(await ScalarAsync(store.Dialect, $"SELECT SUM(amount) FROM reward_grants WHERE kind = {(int)RewardGrantKind.RedPacketCoins} AND at >= {todayStart}"),
+            summary.Today.CoinsGranted);
+        Assert.True(firstDayCoins > 0 && summary.Today.CoinsGranted > 0);
+    }
+
+    /// <summary>Claims <paramref name="count"/> red packets a minute apart; the coins of each, in order.</summary>
+    public static async Task<List<long>> ClaimRedPacketsAsync(Player player, ManualClock clock, int count)
+    {
+        var coins = new List<long>();
+        while (coins.Count < count)
+        {
+            var packet = (await player.PostAsync("v1/gold/redPackage")).Success().List("red_pkg")[0];
+            (await player.PostAsync("v1/gold/drawRedPackage", new { id = Envelope.Int(packet, "id") })).Success();
+            coins.Add(Envelope.Int(packet, "coin"));
+            clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        return coins;
+    }
+
+    private static async Task<long> ScalarAsync(ISqlDialect dialect, string sql)
+    {
+        await using var connection = await dialect.OpenAsync(CancellationToken.None);
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
