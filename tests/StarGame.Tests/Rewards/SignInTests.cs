@@ -205,7 +205,7 @@ public sealed class SignInTests
         {
             [InfoPath] = () => ++loads == 1
                 ? Record(7, 0, 0, true, """{"id":7,"day":7,"status":2,"amount":0.5},{"id":14,"day":14,"status":1,"amount":2}""")
-                : Record(7, 0, 0, true, """{"id":7,"day":7,"status":3,"amount":0.5},{"id":14,"day":14,"status":1,"amount":2}"""),
+                : Record(14, 0, 0, true, """{"id":7,"day":7,"status":3,"amount":0.5},{"id":14,"day":14,"status":2,"amount":2}"""),
             // 5004: paid by a request whose answer was lost, so today's withdrawal is refused as a repeat.
             [AwardPath] = () => code == 0 ? ScriptedReply.Envelope(0, "ok", """{"paid":true,"status":3}""") : ScriptedReply.Envelope(code, "今天已领取过打卡奖励，明天再来吧"),
             [DepositForms.RecordPath] = () => ScriptedReply.Envelope(0, "ok", """{"id":1,"withdrawLogs":[{"amount":0.5,"desc":"打卡提现","info":"","time":1748829600,"status":3}]}"""),
@@ -229,7 +229,9 @@ public sealed class SignInTests
 
         Assert.Equal(1, screen.RequestsTo(AwardPath));
         Assert.Equal(notice, ClientCalls.OpenNotice!.content!.Content);
-        Assert.Equal(["14天连续打卡"], ShownRows(form).Select(r => r.dayTxt!.Content));
+        // The server pays one tier a day: the other reached tier waits for tomorrow instead of offering a refusal.
+        var next = Assert.Single(ShownRows(form));
+        Assert.Equal(("14天连续打卡", "明日可提现", false), (next.dayTxt!.Content, ClientCalls.Label(next.Click), next.Click!.Interactable));
         Assert.Null(ClientCalls.OpenErrorDialog);
     }
 
