@@ -7,8 +7,6 @@ namespace StarGame.Engine;
 /// version) is made user-only when the preferences are created.</summary>
 public sealed class EnginePrefs
 {
-    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly string path;
     private readonly EngineLog log;
     private Dictionary<string, string>? values;
@@ -17,7 +15,7 @@ public sealed class EnginePrefs
     {
         this.path = path;
         this.log = log;
-        RestrictExistingFile();
+        UserOnlyFile.RestrictExisting(path, log);
     }
 
     private Dictionary<string, string> Values => values ??= Load();
@@ -52,20 +50,5 @@ public sealed class EnginePrefs
         }
     }
 
-    private void Save() => AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(Values), log, UserOnly);
-
-    private void RestrictExistingFile()
-    {
-        if (OperatingSystem.IsWindows()) return;
-        try
-        {
-            if (!File.Exists(path) || File.GetUnixFileMode(path) == UserOnly) return;
-            File.SetUnixFileMode(path, UserOnly);
-            log.Log($"'{Path.GetFileName(path)}' was readable by others and is now readable by the user only.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Could not make '{Path.GetFileName(path)}' user-only: {e.Message}");
-        }
-    }
+    private void Save() => AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(Values), log, UserOnlyFile.Mode);
 }

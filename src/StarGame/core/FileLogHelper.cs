@@ -24,6 +24,9 @@ public class FileLogHelper : DefaultLogHelper
         PreviousLogPath = $"{folder}/previous.log";
         clock = world.Clock;
         Rotate();
+        // Logs of earlier versions were readable by everyone, and they can name the player's account.
+        UserOnlyFile.RestrictExisting(PreviousLogPath, world.Log);
+        UserOnlyFile.RestrictExisting(CurrentLogPath, world.Log);
         writer = new LogFileWriter(CurrentLogPath, backgroundWriter);
         world.Log.MessageReceived += OnLogMessageReceived;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Threading.Channels;
+using StarGame.Engine;
 
 namespace StarGame;
 
@@ -14,6 +15,9 @@ public sealed class LogFileWriter
     private readonly StringBuilder burst = new();
     private readonly Lock draining = new();
     private readonly string path;
+
+    // The log can name the player's account: a file it creates is the user's only.
+    private static readonly FileStreamOptions AppendOptions = CreateAppendOptions();
 
     public LogFileWriter(string path) : this(path, background: true) { }
 
@@ -36,7 +40,8 @@ public sealed class LogFileWriter
             if (burst.Length == 0) return;
             try
             {
-                File.AppendAllText(path, burst.ToString(), Encoding.UTF8);
+                using var stream = new FileStream(path, AppendOptions);
+                stream.Write(Encoding.UTF8.GetBytes(burst.ToString()));
             }
             catch (Exception)
             {
@@ -44,6 +49,13 @@ public sealed class LogFileWriter
             }
             burst.Clear();
         }
+    }
+
+    private static FileStreamOptions CreateAppendOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile.Mode;
+        return options;
     }
 
     private async Task PumpAsync()

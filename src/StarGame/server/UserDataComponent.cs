@@ -15,6 +15,7 @@ public sealed class UserDataComponent : FrameworkComponent
     private const string TokenKey = "GameToken";
     private const string DailyAwardNamesKey = "GameDailyAwardNames";
     private const string DailyAwardDayKey = "GameDailyAwardDay";
+    private const string SignWithdrawDayKey = "GameSignWithdrawDay";
     private const string GuestNameKey = "GameGuestName";
     private const string PendingLevelsKey = "GamePendingLevels";
     private const string PendingNoticeKey = "GamePendingNotice";
@@ -205,7 +206,7 @@ public sealed class UserDataComponent : FrameworkComponent
     {
         get
         {
-            if (GF.Setting.GetString(DailyAwardDayKey, string.Empty) != DailyAwardDay) return [];
+            if (GF.Setting.GetString(DailyAwardDayKey, string.Empty) != Today) return [];
             var text = GF.Setting.GetString(DailyAwardNamesKey, string.Empty);
             if (text.Length == 0) return [];
             try
@@ -220,7 +221,7 @@ public sealed class UserDataComponent : FrameworkComponent
         }
     }
 
-    private static string DailyAwardDay => GF.Time.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Today => GF.Time.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     public UIFormLogic? mGameUIForm;
     public UIFormLogic? GameUIForm { get => mGameUIForm; set => mGameUIForm = value; }
@@ -233,11 +234,17 @@ public sealed class UserDataComponent : FrameworkComponent
     {
         var names = DailyAwardNames;
         if (names.Contains(key)) return;
-        GF.Setting.SetString(DailyAwardDayKey, DailyAwardDay);
+        GF.Setting.SetString(DailyAwardDayKey, Today);
         GF.Setting.SetString(DailyAwardNamesKey, JsonSerializer.Serialize(names.Append(key).ToList(), RecordJson.Options));
     }
 
     public bool DailyContains(string key) => DailyAwardNames.Contains(key);
+
+    /// <summary>Whether a sign-in tier was withdrawn today: the server pays one a day, so until tomorrow no other
+    /// reached tier offers a withdrawal it would refuse.</summary>
+    public bool SignWithdrawnToday => GF.Setting.GetString(SignWithdrawDayKey, string.Empty) == Today;
+
+    public void MarkSignWithdrawnToday() => GF.Setting.SetString(SignWithdrawDayKey, Today);
 
     public void ResetErrorCount() => ServerErrorCount = 0;
 

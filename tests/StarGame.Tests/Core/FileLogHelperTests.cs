@@ -23,6 +23,28 @@ public class FileLogHelperTests
         Assert.DoesNotContain("run 1", previous);
     }
 
+    [Theory]
+    [InlineData(0b110_100_100)]
+    [InlineData(0b110_110_110)]
+    [InlineData(0b110_000_000)]
+    public void BothLogsAreTheUsersOnlyWhateverTheModeTheLastRunLeft(int oldMode)
+    {
+        if (OperatingSystem.IsWindows()) return; // no Unix file modes there
+        string folder = Directory.CreateTempSubdirectory("stargame-log-").FullName;
+        string current = Path.Combine(folder, "current.log");
+        File.WriteAllText(current, "account 42\n");
+        File.SetUnixFileMode(current, (UnixFileMode)oldMode);
+        var world = new World(new WorldOptions { ApplicationIdentifier = "com.tessel.stargame.tests", LogToConsole = false, PersistentDataPath = folder });
+
+        var helper = new FileLogHelper(world, backgroundWriter: false);
+        world.Log.Log("this run");
+        helper.Flush();
+
+        string previous = Path.Combine(folder, "previous.log");
+        Assert.Equal("account 42\n", File.ReadAllText(previous));
+        Assert.Equal((UserOnlyFile.Mode, UserOnlyFile.Mode), (File.GetUnixFileMode(previous), File.GetUnixFileMode(current)));
+    }
+
     [Fact]
     public void EntryHasTimeTypeMessageAndStackTraceLines()
     {

@@ -79,6 +79,9 @@ internal sealed class DailyWelfareGame : IAsyncDisposable
     }
 
     /// <summary>From now on the draw and withdrawal answers wait until <see cref="Release"/>.</summary>
+    /// <summary>The day's withdrawal was paid by a request whose answer the game never saw: the next is refused as a repeat.</summary>
+    public bool PaidBefore { get; set; }
+
     public void Hold() => gate.Reset();
 
     public void Release() => gate.Set();
@@ -131,7 +134,11 @@ internal sealed class DailyWelfareGame : IAsyncDisposable
                     return ScriptedReply.Envelope(0, "ok", $$"""{"withdrawAllDone":{{done}}}""");
                 case WithdrawPath:
                     status = 3;
-                    return ScriptedReply.Envelope(0, "ok", """{"paid":true,"status":3}""");
+                    return PaidBefore ? ScriptedReply.Envelope(6004, "今日福利已提现，明天再来吧") : ScriptedReply.Envelope(0, "ok", """{"paid":true,"status":3}""");
+                case DepositForms.RecordPath:
+                    return ScriptedReply.Envelope(0, "ok", status == 3
+                        ? """{"id":1,"withdrawLogs":[{"amount":0.3,"desc":"福利提现","info":"","time":1748829600,"status":3}]}"""
+                        : """{"id":0,"withdrawLogs":[]}""");
                 default:
                     return ScriptedReply.Envelope(0, "ok");
             }

@@ -182,6 +182,27 @@ public sealed class DailyWelfareTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AWithdrawalRefusedAsPaidBeforeIsShownAsDoneWithTheRecordsFetched()
+    {
+        daily.SetDay(Tasks, 3, 2);
+        daily.PaidBefore = true;
+        var form = daily.OpenForm();
+        int loads = daily.Count(DailyWelfareGame.InfoPath);
+
+        Game.Tap(form.dailyAwardBtn!);
+        daily.WatchVideo();
+        Assert.True(Game.RunUntilAnswered(() => ClientCalls.OpenNotice != null));
+        Assert.Equal(("提现结果", ServerComponent.DailyAlreadyWithdrawnText), (ClientCalls.OpenNotice!.dialogTitle!.Content, ClientCalls.OpenNotice.content!.Content));
+        Assert.True(Game.RunUntilAnswered(() => daily.Count(DailyWelfareGame.InfoPath) > loads && GF.UserData.DailyInfo!.status == 3));
+        Game.Step();
+
+        Assert.Equal(("已提现", false), (Label(form.dailyAwardBtn), form.dailyAwardBtn!.Interactable));
+        Assert.Equal(1, daily.Count(DepositForms.RecordPath));
+        Assert.Equal(0.3f, Assert.Single(GF.UserData.RecordInfo!).amount);
+        Assert.Null(ClientCalls.OpenErrorDialog);
+    }
+
+    [Fact]
     public void AVideoGivenUpLeavesTheWithdrawalButtonUsable()
     {
         daily.SetDay(Tasks, 3, 2);

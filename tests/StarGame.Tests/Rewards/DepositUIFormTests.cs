@@ -6,7 +6,9 @@ public sealed class DepositUIFormTests
 {
     [Theory]
     [InlineData(7, 1, "需要通过3关才可以提现", "7/10", "去闯关", "再通过3关即可提现")]
-    [InlineData(12, 1, "已通过10关，可以提现", "10/10", "去闯关", "再通过0关即可提现")]
+    [InlineData(9, 1, "需要通过1关才可以提现", "9/10", "去闯关", "再通过1关即可提现")]
+    [InlineData(10, 1, "已通过10关，可以提现", "10/10", "去闯关", "已通过10关，服务器开放该档位后即可提现")]
+    [InlineData(12, 1, "已通过10关，可以提现", "10/10", "去闯关", "已通过10关，服务器开放该档位后即可提现")]
     public async Task TheLevelWidgetShowsWhatIsMissingAndTheMainButtonSaysSo(int done, int status, string title, string rate, string button,
         string notice)
     {

@@ -195,16 +195,20 @@ public sealed class SignInTests
         Assert.True(code == 0 ? GF.UI.GetUIForm(UIView.ToastDialog) != null : ClientCalls.OpenErrorDialog != null);
     }
 
-    [Fact]
-    public async Task AWithdrawableTierIsSentAfterAWatchedVideoOnceAndThePaidTierLeavesTheList()
+    [Theory]
+    [InlineData(0, "已转账到微信账户")]
+    [InlineData(5004, ServerComponent.SignAlreadyWithdrawnText)]
+    public async Task AWithdrawableTierIsSentAfterAWatchedVideoOnceAndThePaidTierLeavesTheList(int code, string notice)
     {
         int loads = 0;
         var (screen, form) = await OpenAsync(new()
         {
             [InfoPath] = () => ++loads == 1
                 ? Record(7, 0, 0, true, """{"id":7,"day":7,"status":2,"amount":0.5},{"id":14,"day":14,"status":1,"amount":2}""")
-                : Record(7, 0, 0, true, """{"id":7,"day":7,"status":3,"amount":0.5},{"id":14,"day":14,"status":1,"amount":2}"""),
-            [AwardPath] = () => ScriptedReply.Envelope(0, "ok", """{"paid":true,"status":3}"""),
+                : Record(14, 0, 0, true, """{"id":7,"day":7,"status":3,"amount":0.5},{"id":14,"day":14,"status":2,"amount":2}"""),
+            // 5004: paid by a request whose answer was lost, so today's withdrawal is refused as a repeat.
+            [AwardPath] = () => code == 0 ? ScriptedReply.Envelope(0, "ok", """{"paid":true,"status":3}""") : ScriptedReply.Envelope(code, "今天已领取过打卡奖励，明天再来吧"),
+            [DepositForms.RecordPath] = () => ScriptedReply.Envelope(0, "ok", """{"id":1,"withdrawLogs":[{"amount":0.5,"desc":"打卡提现","info":"","time":1748829600,"status":3}]}"""),
         });
         await using var _ = screen;
         var provider = new ScriptedVideoProvider();
@@ -224,8 +228,11 @@ public sealed class SignInTests
         Assert.True(screen.Game.RunUntilAnswered(() => loads == 2 && !row.GameObject.ActiveSelf));
 
         Assert.Equal(1, screen.RequestsTo(AwardPath));
-        Assert.Equal("已转账到微信账户", ClientCalls.OpenNotice!.content!.Content);
-        Assert.Equal(["14天连续打卡"], ShownRows(form).Select(r => r.dayTxt!.Content));
+        Assert.Equal(notice, ClientCalls.OpenNotice!.content!.Content);
+        // The server pays one tier a day: the other reached tier waits for tomorrow instead of offering a refusal.
+        var next = Assert.Single(ShownRows(form));
+        Assert.Equal(("14天连续打卡", "明日可提现", false), (next.dayTxt!.Content, ClientCalls.Label(next.Click), next.Click!.Interactable));
+        Assert.Null(ClientCalls.OpenErrorDialog);
     }
 
     [Fact]

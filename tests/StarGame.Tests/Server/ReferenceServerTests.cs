@@ -69,13 +69,8 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.True(game.Answer<bool>(done => GF.Server.DepositList((ok, _) => done(ok))));
         Assert.Equal((1, 3), (GF.UserData.DepositLists[^1].id, GF.UserData.DepositLists[^1].status));
         // A repeat is refused by the real server and shown to the player as the withdrawal it was.
-        Assert.True(game.Answer(done => GF.Server.DepositAward(tier.id, done)));
-        Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 2));
-        Assert.Equal(ServerComponent.AlreadyWithdrawnText, ClientCalls.OpenNotice!.content!.Content);
-        Assert.True(game.RunUntilAnswered(() => GF.UserData.RecordInfo != null));
-        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
+        AssertRepeatShownAsWithdrawn(done => GF.Server.DepositAward(tier.id, done), ServerComponent.AlreadyWithdrawnText);
 
-        Assert.True(game.Answer(done => GF.Server.AwardRecord(0, done)));
         var entry = Assert.Single(GF.UserData.RecordInfo!);
         Assert.Equal((tier.amount, "闯关提现"), (entry.amount, entry.desc));
         Assert.Matches(@"^\d{4}/\d{2}/\d{2} \d{2}:\d{2}:\d{2}$", GF.Time.GetStringTime(entry.time.ToString()));
@@ -100,6 +95,9 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         ConfirmPayoutNotice();
         Assert.True(game.Answer(GF.Server.SignInfo));
         Assert.Equal(3, GF.UserData.SignInfo!.withdrawList![0].status);
+        // A repeat (its first answer lost) is refused by the real server and shown as the withdrawal it was.
+        AssertRepeatShownAsWithdrawn(done => GF.Server.SignAward(sign.withdrawList[0].id, done), ServerComponent.SignAlreadyWithdrawnText);
+        Assert.Equal("打卡提现", Assert.Single(GF.UserData.RecordInfo!).desc);
         Assert.Equal(0, GF.UserData.ServerErrorCount);
     }
 
@@ -119,8 +117,9 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.Equal(5, GF.UserData.DailyInfo.withdrawAllDone);
         Assert.True(game.Answer(GF.Server.DailyAward));
         ConfirmPayoutNotice();
-        Assert.False(game.Answer(GF.Server.DailyAward));
-        AssertRefusalShown("今日福利已提现，明天再来吧");
+        // The same for a repeated daily withdrawal.
+        AssertRepeatShownAsWithdrawn(GF.Server.DailyAward, ServerComponent.DailyAlreadyWithdrawnText);
+        Assert.Single(GF.UserData.RecordInfo!);
     }
 
     [Fact]
@@ -161,6 +160,20 @@ public sealed class ReferenceServerTests : IAsyncLifetime
         Assert.Contains(notice.content!.Content, new[] { "已转账到微信账户", "已提交了提现申请，等待审核" });
         game.Tap(notice.singlebtn!);
         Assert.True(game.RunUntil(() => ClientCalls.OpenNotice == null, 2));
+    }
+
+    /// <summary>A repeated withdrawal refused as withdrawn already: a success to the caller, the withdrawal notice with a
+    /// true text, no error, and the records fetched again.</summary>
+    private void AssertRepeatShownAsWithdrawn(Action<Action<bool>> withdraw, string text)
+    {
+        GF.UserData.RecordInfo = null;
+        Assert.True(game.Answer(withdraw));
+        Assert.True(game.RunUntil(() => ClientCalls.OpenNotice != null, 2));
+        Assert.Equal(("提现结果", text), (ClientCalls.OpenNotice!.dialogTitle!.Content, ClientCalls.OpenNotice.content!.Content));
+        Assert.True(game.RunUntilAnswered(() => GF.UserData.RecordInfo != null));
+        Assert.Null(ClientCalls.OpenErrorDialog);
+        UIExtension.CloseUIForm(GF.UI, UIView.CommonDialog);
+        game.Step();
     }
 
     /// <summary>A refusal is the server's message in the plain notice, with no retry and no count.</summary>

@@ -54,6 +54,21 @@ public sealed class UserDataStoreTests
     }
 
     [Fact]
+    public void ASignInWithdrawalHoldsForItsDayAcrossARestartAndNotTheNext()
+    {
+        GF.Time.TimeInit(TestGame.Start.DateTime.ToString(TimeComponent.ClockFormat));
+        Assert.False(GF.UserData.SignWithdrawnToday);
+        GF.UserData.MarkSignWithdrawnToday();
+
+        TestGame.Boot(dataPath: game.DataPath).Step();
+        GF.Time.TimeInit(TestGame.Start.DateTime.ToString(TimeComponent.ClockFormat));
+        Assert.True(GF.UserData.SignWithdrawnToday);
+
+        GF.Time.TimeInit(TestGame.Start.DateTime.AddDays(1).ToString(TimeComponent.ClockFormat));
+        Assert.False(GF.UserData.SignWithdrawnToday);
+    }
+
+    [Fact]
     public void UnreadableStoredDailyNamesReadAsNone()
     {
         string today = GF.Time.Today.ToString("yyyy-MM-dd");

@@ -126,6 +126,19 @@ public sealed class DepositItem : Component
         return missing > 0 ? string.Format("需要通过{0}关才可以提现", missing) : string.Format("已通过{0}关，可以提现", info.done);
     }
 
+    /// <summary>
+    /// The withdraw-now button's notice on a tier not open: the levels still missing, or, with none missing, that the
+    /// levels are passed and the tier opens when the server says so (its list is older than the last pass, or it has
+    /// not opened the tier yet), never a count of zero.
+    /// </summary>
+    public static string NotOpenNotice(int doneLevel, DepositList info)
+    {
+        int missing = info.done - doneLevel;
+        return missing > 0 ? string.Format("再通过{0}关即可提现", missing) : string.Format(AwaitingServerFormat, info.done);
+    }
+
+    public const string AwaitingServerFormat = "已通过{0}关，服务器开放该档位后即可提现";
+
     /// <summary>Coins needed for <paramref name="amount"/> yuan, rounded up, in single precision as the rate is given;
     /// 0 when the rate has no yuan per unit.</summary>
     public static int CoinsNeeded(CoinInfo coins, float amount)

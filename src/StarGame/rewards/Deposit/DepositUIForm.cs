@@ -146,7 +146,7 @@ public sealed class DepositUIForm : UIFormBase
                 Withdraw(first);
                 break;
             default:
-                GF.UserData.ShowSingleBtnDilaog(string.Format("再通过{0}关即可提现", Math.Max(0, first.done - doneLevel)), "温馨提示", "继续赚钱", null, true, true,
+                GF.UserData.ShowSingleBtnDilaog(DepositItem.NotOpenNotice(doneLevel, first), "温馨提示", "继续赚钱", null, true, true,
                     "depositUIForm");
                 break;
         }

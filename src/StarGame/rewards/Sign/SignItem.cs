@@ -26,6 +26,9 @@ public sealed class SignItem : Component
         [2] = ("立即提现", "green"),
     };
 
+    /// <summary>A reached tier on a day another was withdrawn: the server pays one tier a day.</summary>
+    private static readonly (string Label, string Sprite) TomorrowLook = ("明日可提现", "yellow");
+
     private const string OtherLabel = "暂不可提";
 
     public void init(int signDay, SignInfo.SignAwardInfo tier, SignUIForm form)
@@ -63,13 +66,15 @@ public sealed class SignItem : Component
     private void BindClick(SignInfo.SignAwardInfo tier, SignUIForm form)
     {
         if (Click == null) return;
+        bool tomorrow = tier.status == 2 && GF.UserData.SignWithdrawnToday;
         bool known = Looks.TryGetValue(tier.status, out var look);
+        if (tomorrow) look = TomorrowLook;
         if (Click.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Content = known ? look.Label : OtherLabel;
         if (known && Click.GetComponent<Image>() is { } image) image.Sprite = IconHelper.Instance.GetSprite(look.Sprite);
         Action? onClick = tier.status switch
         {
             1 => () => form.ShowProgress(signDay, tier),
-            2 => () => form.Withdraw(this, tier),
+            2 when !tomorrow => () => form.Withdraw(this, tier),
             _ => null,
         };
         UIExtension.ClickUiButton(Click, onClick);

@@ -130,7 +130,8 @@ public sealed class SignUIForm : UIFormBase
 
     /// <summary>
     /// A row's tap on a withdrawable tier: the withdrawal is sent after a watched video, with the row's button off
-    /// until the answer; a payout fetches the record again so the paid tier leaves the list.
+    /// until the answer; a payout fetches the record again so the paid tier leaves the list, and the other reached
+    /// tiers wait for tomorrow.
     /// </summary>
     public void Withdraw(SignItem row, SignInfo.SignAwardInfo tier) =>
         UIExtension.ShowDialog(GF.UI, UIView.RewardVideoDialog, new Dictionary<string, object?>
@@ -147,8 +148,13 @@ public sealed class SignUIForm : UIFormBase
         {
             isWithdrawing = false;
             // A paid row stays off until the fresh record redraws it.
-            if (!success) row.SetClickable(true);
-            else if (IsOpen) LoadRecord();
+            if (!success)
+            {
+                row.SetClickable(true);
+                return;
+            }
+            GF.UserData.MarkSignWithdrawnToday();
+            if (IsOpen) LoadRecord();
         });
     }
 

@@ -12,6 +12,12 @@ public static class ServerCodes
     /// <summary>The level tier was withdrawn already: a repeat of a withdrawal that was paid.</summary>
     public const int TierWithdrawn = 3003;
 
+    /// <summary>A sign-in tier was withdrawn today already: a repeat of a withdrawal that was paid.</summary>
+    public const int SignTierWithdrawnToday = 5004;
+
+    /// <summary>Today's welfare was withdrawn already: a repeat of a withdrawal that was paid.</summary>
+    public const int DailyWithdrawn = 6004;
+
     /// <summary>Today is signed already: a repeat of a sign-in that was counted.</summary>
     public const int AlreadySigned = 5002;
 

@@ -14,25 +14,34 @@ public sealed partial class ServerComponent
             action?.Invoke(true, done);
         });
 
-    /// <summary>
-    /// Withdraws a level tier. A tier refused as withdrawn already (the answer to the first request was lost) was paid:
-    /// the player is told so, the records are fetched again and the caller hears of a success, so it reloads the tiers.
-    /// </summary>
+    /// <summary>Withdraws a level tier; a refusal as withdrawn already is settled as <see cref="SettleWithdrawn"/> says.</summary>
     public void DepositAward(int id, Action<bool>? action)
     {
         var body = GetJsonData();
         body["id"] = id;
-        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action), refusal =>
-        {
-            if (refusal.code != ServerCodes.TierWithdrawn) return false;
-            GF.UserData.ShowNotice(AlreadyWithdrawnText, "提现结果");
-            AwardRecord(GF.UserData.RecordIndex, null);
-            action?.Invoke(true);
-            return true;
-        });
+        Operate(getAwardSendUrl, body, () => DepositAward(id, action), () => action?.Invoke(false), result => Payout(result, action),
+            SettleWithdrawn(ServerCodes.TierWithdrawn, AlreadyWithdrawnText, action));
     }
 
     internal const string AlreadyWithdrawnText = "该档位已提现，可在提现记录中查看";
+
+    internal const string SignAlreadyWithdrawnText = "今天已领取过打卡奖励，可在提现记录中查看";
+
+    internal const string DailyAlreadyWithdrawnText = "今日福利已提现，可在提现记录中查看";
+
+    /// <summary>
+    /// A withdrawal refused with <paramref name="code"/>, withdrawn already, was paid (the answer to the first request
+    /// was lost): the player is told so, the records are fetched again and the caller hears of a success, so it
+    /// reloads what it shows and offers no withdrawal that can only be refused.
+    /// </summary>
+    private Func<ServerResult, bool> SettleWithdrawn(int code, string text, Action<bool>? action) => refusal =>
+    {
+        if (refusal.code != code) return false;
+        GF.UserData.ShowNotice(text, "提现结果");
+        AwardRecord(GF.UserData.RecordIndex, null);
+        action?.Invoke(true);
+        return true;
+    };
 
     public void CoinInfo(Action<bool>? action) =>
         Operate(coinInfoUrl, GetJsonData(), () => CoinInfo(action), () => action?.Invoke(false), result =>
@@ -103,7 +112,8 @@ public sealed partial class ServerComponent
 
     /// <summary>Withdraws the sign-in tier the server decides; <paramref name="signId"/> serves only the retry.</summary>
     public void SignAward(int signId, Action<bool>? action) =>
-        Operate(signAwardUrl, GetJsonData(), () => SignAward(signId, action), () => action?.Invoke(false), result => Payout(result, action));
+        Operate(signAwardUrl, GetJsonData(), () => SignAward(signId, action), () => action?.Invoke(false), result => Payout(result, action),
+            SettleWithdrawn(ServerCodes.SignTierWithdrawnToday, SignAlreadyWithdrawnText, action));
 
     public void DailyInfo(Action<bool>? action) =>
         Operate(dailyInfoUrl, GetJsonData(), () => DailyInfo(action), () => action?.Invoke(false), result =>
@@ -120,7 +130,8 @@ public sealed partial class ServerComponent
     }
 
     public void DailyAward(Action<bool>? action) =>
-        Operate(dailyAwardUrl, GetJsonData(), () => DailyAward(action), () => action?.Invoke(false), result => Payout(result, action));
+        Operate(dailyAwardUrl, GetJsonData(), () => DailyAward(action), () => action?.Invoke(false), result => Payout(result, action),
+            SettleWithdrawn(ServerCodes.DailyWithdrawn, DailyAlreadyWithdrawnText, action));
 
     /// <summary>Loads the withdrawal records; always the first 100 from id 0, <paramref name="lastIndex"/> serves only the retry.</summary>
     public void AwardRecord(int lastIndex, Action<bool>? action)
