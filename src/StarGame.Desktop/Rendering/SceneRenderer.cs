@@ -108,7 +108,9 @@ public sealed class SceneRenderer : IDisposable
                 topPlan = StillLayerPlan.Direct;
             bool under = plan != StillLayerPlan.Direct, over = topPlan != StillLayerPlan.Direct;
             bool opaqueLayer = under && HoldsCover(draws);
-            DrawBackground(opaqueLayer);
+            // Drawn directly, a cover first of all replaces the canvas as the opaque picture does.
+            bool coverFirst = !under && coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex;
+            DrawBackground(opaqueLayer || coverFirst);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             SetScissor(scissor = canvasPixels);
             if (under)
@@ -122,7 +124,10 @@ public sealed class SceneRenderer : IDisposable
             int cut = over ? stillSplit.TopFrom : draws.Length;
             // The first picture's draws, when it is not shown, go before the second: they lie under all it holds.
             for (int k = 0; k < draws.Length; k++)
-                if (kept[k] ? !under : k < cut) DrawClipped(drawList[draws[k]], view);
+            {
+                if (k == 0 && coverFirst) DrawOpaque(drawList[draws[0]], view);
+                else if (kept[k] ? !under : k < cut) DrawClipped(drawList[draws[k]], view);
+            }
             if (over)
             {
                 SetScissor(scissor = canvasPixels);
@@ -228,11 +233,11 @@ public sealed class SceneRenderer : IDisposable
         return complete;
     }
 
-    /// <summary>The bars around the canvas and, unless an opaque picture covers it, the canvas's own black: each
-    /// pixel filled once where the picture covers the canvas.</summary>
-    private void DrawBackground(bool opaqueLayer)
+    /// <summary>The bars around the canvas and, unless something opaque replaces it, the canvas's own black: each
+    /// pixel filled once where a picture or an image covers the canvas.</summary>
+    private void DrawBackground(bool canvasReplaced)
     {
-        if (!opaqueLayer)
+        if (!canvasReplaced)
         {
             Raylib.ClearBackground(DesktopLoop.BarColor);
             Raylib.DrawRectangle(canvasPixels.X, canvasPixels.Y, canvasPixels.Width, canvasPixels.Height, DesktopLoop.CanvasColor);
@@ -271,6 +276,16 @@ public sealed class SceneRenderer : IDisposable
         // Each change of scissor flushes the batch; the rows of one list share theirs.
         if (wanted != scissor) SetScissor(scissor = wanted);
         DrawItem(item);
+    }
+
+    /// <summary>Draws an opaque item replacing the pixels under it: blending would only read them back.</summary>
+    private void DrawOpaque(in DrawItem item, in Letterbox view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawClipped(item, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawItem(in DrawItem item)
