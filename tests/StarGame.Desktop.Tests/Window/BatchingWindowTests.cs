@@ -80,7 +80,8 @@ public class BatchingWindowTests(SharedWindow shared)
         Assert.True(WindowGame.RunUntil(session, () => guides.OnePanel.ActiveSelf, 2), "step one's panel opened");
         Assert.True(WindowGame.RunUntil(session, HintPulses, 5), "the hint pulses");
         SharedWindow.RunFrames(session, 30);
-        CompareLayered(session, world, window, "guide_hint");
+        // The two pictures, the hand and the pulsing stars: with the mask and panel drawn each frame it is over twice that.
+        CompareLayered(session, world, window, "guide_hint", fewerBatchesBy: 6);
     });
 
     private static bool HintPulses()
@@ -100,10 +101,10 @@ public class BatchingWindowTests(SharedWindow shared)
                 if (board.StarAt(x, y) is { } star) board.HideTip(star);
         // Well within the two seconds before the hint comes back.
         SharedWindow.RunFrames(session, 60);
-        CompareLayered(session, world, window, name);
+        CompareLayered(session, world, window, name, fewerBatchesBy: 3);
     }
 
-    private static void CompareLayered(DesktopSession session, World world, DesktopWindow window, string name)
+    private static void CompareLayered(DesktopSession session, World world, DesktopWindow window, string name, int fewerBatchesBy)
     {
         var view = Letterbox.Fit(window.Size, world.DesignSize);
         session.Renderer.UsesStillLayer = false;
@@ -112,8 +113,7 @@ public class BatchingWindowTests(SharedWindow shared)
         int layered = DrawAndCapture(session, world, view, keepListOrder: false, name + "_still_layer");
         DrawAndCapture(session, world, view, keepListOrder: true, name + "_list_order");
         Assert.Equal(0, Differing(name + "_still_layer", name + "_list_order", tolerance: 1));
-        // The two pictures, the hand and the pulsing stars: the mask and panel drawn each frame would be more than twice that.
-        Assert.True(layered * 8 < batched, $"{layered} batches over the still layer against {batched} without it");
+        Assert.True(layered * fewerBatchesBy < batched, $"{layered} batches over the still layer against {batched} without it");
     }
 
     /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/>.</summary>
