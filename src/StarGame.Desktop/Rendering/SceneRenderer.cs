@@ -13,7 +13,8 @@ namespace StarGame.Desktop;
 /// it. Images and raw images may carry a material. A highlighted graphic and everything inside it is drawn in its
 /// place and again after every overlay material that follows it, so it shows through the dark mask while what lies
 /// above the mask stays above it. What has held still is drawn once into a still layer and shown from there, so
-/// an idle screen costs about one quad plus what moves. Needs an open window; all calls on its thread.
+/// an idle screen costs about one quad plus what moves; what holds still over something that moves goes into a
+/// second picture shown over it. Needs an open window; all calls on its thread.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -29,11 +30,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly BatchOrder batchOrder = new();
     private readonly StillLayerSplit stillSplit = new();
     private readonly StillLayer stillLayer = new();
-    private ulong pendingKey;
-    private int pendingFrames;
+    private readonly StillLayer topLayer = new();
+    private readonly StillPictureSettling stillSettling = new();
+    private readonly StillPictureSettling topSettling = new();
     private StillLayerPlan plan;
+    private StillLayerPlan topPlan;
     private int coverIndex;
-    /// <summary>The picture the last drawn frame showed with nothing over it; 0 when something was drawn over it.</summary>
+    /// <summary>The pictures the last drawn frame showed with nothing drawn directly; 0 when something was.</summary>
     private ulong shownKey;
     private Matrix3x2 designToWindow;
     private readonly QuietMoments quietMoments = new();
@@ -65,7 +68,7 @@ public sealed class SceneRenderer : IDisposable
     internal bool UsesStillLayer { get; set; } = true;
 
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
-    public long TextureBytes => textures.Bytes + stillLayer.Bytes;
+    public long TextureBytes => textures.Bytes + stillLayer.Bytes + topLayer.Bytes;
 
     /// <summary>Arranges <paramref name="drawList"/> and decides what the still layer shows this frame, without
     /// drawing; true when the frame would show anything the last one drawn did not. Call once a frame before
@@ -81,9 +84,11 @@ public sealed class SceneRenderer : IDisposable
             ? batchOrder.InListOrder(drawList)
             : batchOrder.Arrange(drawList, coverIndex, texts != null);
         var draws = ListDraws(drawList, arranged);
-        plan = KeepsListOrder || !UsesStillLayer ? StillLayerPlan.Direct : PlanStillLayer(drawList, draws, view);
-        quietMoments.Frame(plan != StillLayerPlan.Direct, plan == StillLayerPlan.Redraw, textures.LoadingEnded, GC.GetTotalAllocatedBytes());
-        return plan != StillLayerPlan.Show || HasDrawsOver(draws.Length) || stillLayer.Key != shownKey;
+        (plan, topPlan) = KeepsListOrder || !UsesStillLayer ? (StillLayerPlan.Direct, StillLayerPlan.Direct) : PlanStillLayers(drawList, draws);
+        bool redrawn = plan == StillLayerPlan.Redraw || topPlan == StillLayerPlan.Redraw;
+        quietMoments.Frame(plan != StillLayerPlan.Direct, redrawn, textures.LoadingEnded, GC.GetTotalAllocatedBytes());
+        ulong shows = CountDirectDraws(draws.Length) > 0 ? 0 : ShownKey(Held(plan, stillLayer, stillSettling), Held(topPlan, topLayer, topSettling));
+        return shows == 0 || shows != shownKey;
     }
 
     /// <summary>Queues the prepared frame, back to front: the bars, then the canvas. Call after BeginDrawing, before
@@ -97,23 +102,41 @@ public sealed class SceneRenderer : IDisposable
         shownKey = 0;
         try
         {
-            if (plan == StillLayerPlan.Redraw && !RedrawStillLayer(drawList, draws, view)) plan = StillLayerPlan.Direct;
-            bool opaqueLayer = plan != StillLayerPlan.Direct && HoldsCover(draws);
-            DrawBackground(opaqueLayer);
+            if (plan == StillLayerPlan.Redraw && !RedrawStillLayer(stillLayer, stillSettling.PendingKey, stillSplit.Kept, drawList, draws, view))
+                plan = StillLayerPlan.Direct;
+            if (topPlan == StillLayerPlan.Redraw && !RedrawStillLayer(topLayer, topSettling.PendingKey, stillSplit.OnTop, drawList, draws, view))
+                topPlan = StillLayerPlan.Direct;
+            bool under = plan != StillLayerPlan.Direct, over = topPlan != StillLayerPlan.Direct;
+            bool opaqueLayer = under && HoldsCover(draws);
+            // Drawn directly, a cover first of all replaces the canvas as the opaque picture does.
+            bool coverFirst = !under && coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex;
+            DrawBackground(opaqueLayer || coverFirst);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             SetScissor(scissor = canvasPixels);
-            if (plan == StillLayerPlan.Direct)
+            if (under)
             {
-                for (int k = 0; k < draws.Length; k++) DrawClipped(drawList[draws[k]], view);
-                return;
+                painter.UseDefaultShader();
+                // An opaque picture replaces the pixels: blending would only read them back.
+                stillLayer.Draw(canvasPixels, blend: !opaqueLayer);
             }
-            painter.UseDefaultShader();
-            // An opaque picture replaces the pixels: blending would only read them back.
-            stillLayer.Draw(canvasPixels, blend: !opaqueLayer);
             var kept = stillSplit.Kept;
+            var onTop = stillSplit.OnTop;
+            int cut = over ? stillSplit.TopFrom : draws.Length;
+            // The first picture's draws, when it is not shown, go before the second: they lie under all it holds.
             for (int k = 0; k < draws.Length; k++)
-                if (!kept[k]) DrawClipped(drawList[draws[k]], view);
-            if (!HasDrawsOver(draws.Length)) shownKey = stillLayer.Key;
+            {
+                if (k == 0 && coverFirst) DrawOpaque(drawList[draws[0]], view);
+                else if (kept[k] ? !under : k < cut) DrawClipped(drawList[draws[k]], view);
+            }
+            if (over)
+            {
+                SetScissor(scissor = canvasPixels);
+                painter.UseDefaultShader();
+                topLayer.Draw(canvasPixels, blend: true);
+                for (int k = cut; k < draws.Length; k++)
+                    if (!kept[k] && !onTop[k]) DrawClipped(drawList[draws[k]], view);
+            }
+            if (CountDirectDraws(draws.Length) == 0) shownKey = ShownKey(under ? stillLayer.Key : 0, over ? topLayer.Key : 0);
         }
         finally
         {
@@ -143,61 +166,78 @@ public sealed class SceneRenderer : IDisposable
         return CollectionsMarshal.AsSpan(ops);
     }
 
-    /// <summary>How the still layer serves this frame: not at all when nothing held still (or window units are not
-    /// framebuffer pixels), drawn anew once a new picture has settled, else shown as it is.</summary>
-    private StillLayerPlan PlanStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
+    /// <summary>How the two still pictures serve this frame: not at all when nothing held still (or window units are
+    /// not framebuffer pixels), drawn anew once a new picture has settled, else shown as they are.</summary>
+    private (StillLayerPlan Under, StillLayerPlan Over) PlanStillLayers(DrawList drawList, ReadOnlySpan<int> draws)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return StillLayerPlan.Direct;
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return (StillLayerPlan.Direct, StillLayerPlan.Direct);
         ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(width, height));
-        if (key == 0) return StillLayerPlan.Direct;
-        if (key == stillLayer.Key) return StillLayerPlan.Show;
-        // A new picture costs a second pass over what it holds; while that keeps changing (a turn, a dialog
-        // opening) drawing everything directly is cheaper.
-        if (key != pendingKey) (pendingKey, pendingFrames) = (key, 0);
-        return ++pendingFrames < StillLayerSplit.SteadyFrames ? StillLayerPlan.Direct : StillLayerPlan.Redraw;
+        return (stillSettling.Plan(key, stillLayer.Key), topSettling.Plan(stillSplit.TopKey, topLayer.Key));
     }
 
-    /// <summary>Whether any of the frame's draws is drawn over the still picture.</summary>
-    private bool HasDrawsOver(int drawCount)
+    /// <summary>How many of the frame's draws neither shown picture holds.</summary>
+    private int CountDirectDraws(int drawCount)
     {
+        bool under = plan != StillLayerPlan.Direct, over = topPlan != StillLayerPlan.Direct;
         var kept = stillSplit.Kept;
+        var onTop = stillSplit.OnTop;
+        int direct = 0;
         for (int k = 0; k < drawCount; k++)
-            if (!kept[k]) return true;
-        return false;
+            if (!(under && kept[k]) && !(over && onTop[k])) direct++;
+        return direct;
+    }
+
+    /// <summary>What a picture will hold once the frame is drawn as planned; 0 when it is not shown.</summary>
+    private static ulong Held(StillLayerPlan planned, StillLayer layer, StillPictureSettling settling) => planned switch
+    {
+        StillLayerPlan.Show => layer.Key,
+        StillLayerPlan.Redraw => settling.PendingKey,
+        _ => 0,
+    };
+
+    /// <summary>What a frame drawn wholly from the pictures shows; 0 when no picture is shown.</summary>
+    private static ulong ShownKey(ulong under, ulong over)
+    {
+        if (under == 0 && over == 0) return 0;
+        var hash = new Hash64();
+        hash.Add(under);
+        hash.Add(over);
+        return hash.Value | 1;
     }
 
     /// <summary>Whether the picture holds an opaque image covering the whole canvas, so nothing under it shows.</summary>
     private bool HoldsCover(ReadOnlySpan<int> draws) => coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex && stillSplit.Kept[0];
 
-    /// <summary>Draws the kept draws into the still layer; false when it cannot (then draw directly).</summary>
-    private bool RedrawStillLayer(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
+    /// <summary>Draws the draws <paramref name="holds"/> marks into <paramref name="layer"/>, to hold
+    /// <paramref name="key"/>; false when it cannot (then draw directly).</summary>
+    private bool RedrawStillLayer(StillLayer layer, ulong key, ReadOnlySpan<bool> holds, DrawList drawList, ReadOnlySpan<int> draws,
+        in Letterbox view)
     {
-        if (!stillLayer.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return false;
+        if (!layer.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return false;
         bool complete = false;
         try
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             SetScissor(scissor = canvasPixels);
-            var kept = stillSplit.Kept;
             for (int k = 0; k < draws.Length; k++)
-                if (kept[k]) DrawClipped(drawList[draws[k]], view);
+                if (holds[k]) DrawClipped(drawList[draws[k]], view);
             complete = true;
         }
         finally
         {
             Raylib.EndScissorMode();
             Raylib.EndBlendMode();
-            stillLayer.End(complete ? pendingKey : 0);
+            layer.End(complete ? key : 0);
         }
         return complete;
     }
 
-    /// <summary>The bars around the canvas and, unless an opaque picture covers it, the canvas's own black: each
-    /// pixel filled once where the picture covers the canvas.</summary>
-    private void DrawBackground(bool opaqueLayer)
+    /// <summary>The bars around the canvas and, unless something opaque replaces it, the canvas's own black: each
+    /// pixel filled once where a picture or an image covers the canvas.</summary>
+    private void DrawBackground(bool canvasReplaced)
     {
-        if (!opaqueLayer)
+        if (!canvasReplaced)
         {
             Raylib.ClearBackground(DesktopLoop.BarColor);
             Raylib.DrawRectangle(canvasPixels.X, canvasPixels.Y, canvasPixels.Width, canvasPixels.Height, DesktopLoop.CanvasColor);
@@ -236,6 +276,16 @@ public sealed class SceneRenderer : IDisposable
         // Each change of scissor flushes the batch; the rows of one list share theirs.
         if (wanted != scissor) SetScissor(scissor = wanted);
         DrawItem(item);
+    }
+
+    /// <summary>Draws an opaque item replacing the pixels under it: blending would only read them back.</summary>
+    private void DrawOpaque(in DrawItem item, in Letterbox view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawClipped(item, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawItem(in DrawItem item)
@@ -306,6 +356,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         stillLayer.Dispose();
+        topLayer.Dispose();
         textures.Dispose();
         greyscale.Dispose();
         materials.Dispose();

@@ -10,7 +10,11 @@ namespace StarGame.Desktop;
 /// it comes after a draw that is not kept and overlaps it: drawing it into the layer would put it underneath. A
 /// graphic that changes again and again at short intervals (a clock's text) stays out until it has held for
 /// <see cref="VolatileSteadyFrames"/>: drawing it over the picture costs less than a new picture at every change.
-/// Everything else keeps its order, so the picture is the one drawn in order. Allocation-free once grown.
+/// What holds still over something that moves (a guide's dark mask and panel over the board's pulsing hint) can go
+/// into a second picture drawn over what moves: the draws from a cut on, as the first picture takes them from the
+/// start, with the cut after a moving draw where that picture covers most. Draws before the cut that are in
+/// neither picture are drawn between the two, the rest after the second. Everything keeps its order, so the
+/// pictures are the ones drawn in order. Allocation-free once grown.
 /// </summary>
 internal sealed class StillLayerSplit
 {
@@ -26,15 +30,33 @@ internal sealed class StillLayerSplit
 
     private const int PruneEveryFrames = 64;
 
+    /// <summary>Cuts tried for the second picture, the last ones: each costs a pass over the draws after it.</summary>
+    private const int MaxCutsTried = 8;
+
     private readonly Dictionary<Graphic, GraphicHistory> history = [];
     private readonly List<Graphic> gone = [];
     private readonly List<Rect> drawnOver = [];
     private readonly ImageQuad[] scratch = new ImageQuad[ImageGeometry.MaxQuads];
+    private readonly int[] cuts = new int[MaxCutsTried];
     private bool[] kept = new bool[256];
+    private bool[] onTop = new bool[256];
+    private bool[] candidate = new bool[256];
+    private Rect?[] bounds = new Rect?[256];
+    private ulong[] fingerprints = new ulong[256];
     private int frame;
 
-    /// <summary>Per draw of the last split, whether the layer holds it.</summary>
+    /// <summary>Per draw of the last split, whether the first picture (under what moves) holds it.</summary>
     public ReadOnlySpan<bool> Kept => kept;
+
+    /// <summary>Per draw of the last split, whether the second picture (over what moves) holds it.</summary>
+    public ReadOnlySpan<bool> OnTop => onTop;
+
+    /// <summary>The first draw of the second picture's part of the list; the draws from there on that neither picture
+    /// holds are drawn after it.</summary>
+    public int TopFrom { get; private set; }
+
+    /// <summary>What the second picture holds, keyed like the first; 0 when it holds nothing.</summary>
+    public ulong TopKey { get; private set; }
 
     /// <summary>Marks the draws <paramref name="ops"/> (indices into <paramref name="list"/>, in drawing order) the
     /// layer holds and returns the key of what it holds: the kept draws' fingerprints in order, mixed into
@@ -44,7 +66,7 @@ internal sealed class StillLayerSplit
         ulong sceneKey)
     {
         frame++;
-        if (kept.Length < ops.Length) kept = new bool[Math.Max(ops.Length, kept.Length * 2)];
+        Grow(ops.Length);
         drawnOver.Clear();
         bool overEverything = false;
         var key = new Hash64();
@@ -53,22 +75,81 @@ internal sealed class StillLayerSplit
         for (int k = 0; k < ops.Length; k++)
         {
             var item = list[ops[k]];
-            ulong fingerprint = Observe(item, out bool steady);
-            var bounds = arranged.BoundsOf(ops[k]);
-            if (bounds is { } drawn && item.Clip is { } clip) bounds = drawn.Intersect(clip);
-            bool keep = !overEverything && steady && bounds is { } area && IsSettled(item, textures, greyscaleShader)
-                        && !OverlapsDrawnOver(area);
+            fingerprints[k] = Observe(item, out bool steady);
+            var area = arranged.BoundsOf(ops[k]);
+            if (area is { } drawn && item.Clip is { } clip) area = drawn.Intersect(clip);
+            bounds[k] = area;
+            candidate[k] = steady && area != null && IsSettled(item, textures, greyscaleShader);
+            onTop[k] = false;
+            bool keep = !overEverything && candidate[k] && !OverlapsDrawnOver(area!.Value);
             kept[k] = keep;
             if (keep)
             {
-                key.Add(fingerprint);
+                key.Add(fingerprints[k]);
                 keptCount++;
             }
-            else if (bounds is { } over) drawnOver.Add(over);
+            else if (area is { } over) drawnOver.Add(over);
             else overEverything = true;
         }
+        SplitTop(ops.Length, sceneKey);
         if (frame % PruneEveryFrames == 0) Prune();
         return keptCount == 0 ? 0 : key.Value | 1;
+    }
+
+    /// <summary>Chooses the cut for the second picture among the last few after a moving draw, the one whose picture
+    /// covers the most area (the first of equals), and marks what it holds.</summary>
+    private void SplitTop(int count, ulong sceneKey)
+    {
+        int cutCount = 0;
+        for (int k = count - 2; k >= 0 && cutCount < MaxCutsTried; k--)
+            if (!kept[k] && !candidate[k]) cuts[cutCount++] = k + 1;
+        int best = count;
+        float bestArea = 0f;
+        for (int c = cutCount - 1; c >= 0; c--)
+        {
+            float area = MarkTop(cuts[c], count, mark: false);
+            if (area > bestArea) (best, bestArea) = (cuts[c], area);
+        }
+        TopFrom = best;
+        TopKey = 0;
+        if (bestArea <= 0f) return;
+        MarkTop(best, count, mark: true);
+        var key = new Hash64();
+        key.Add(sceneKey);
+        for (int k = best; k < count; k++)
+            if (onTop[k]) key.Add(fingerprints[k]);
+        TopKey = key.Value | 1;
+    }
+
+    /// <summary>The area the second picture would cover with the cut at <paramref name="from"/>: the draws from there
+    /// not in the first picture, taken as the first picture takes them from the start.</summary>
+    private float MarkTop(int from, int count, bool mark)
+    {
+        drawnOver.Clear();
+        float covered = 0f;
+        for (int k = from; k < count; k++)
+        {
+            if (kept[k]) continue;
+            if (candidate[k] && !OverlapsDrawnOver(bounds[k]!.Value))
+            {
+                covered += bounds[k]!.Value.Size.X * bounds[k]!.Value.Size.Y;
+                if (mark) onTop[k] = true;
+            }
+            else if (bounds[k] is { } over) drawnOver.Add(over);
+            else break;
+        }
+        return covered;
+    }
+
+    private void Grow(int count)
+    {
+        if (kept.Length >= count) return;
+        int size = Math.Max(count, kept.Length * 2);
+        kept = new bool[size];
+        onTop = new bool[size];
+        candidate = new bool[size];
+        bounds = new Rect?[size];
+        fingerprints = new ulong[size];
     }
 
     /// <summary>Updates the graphic's history once a frame (a highlighted graphic is drawn twice) and returns its

@@ -30,6 +30,51 @@ public class StillLayerSplitTests
         Assert.Equal(expected == "", key == 0);
     }
 
+    /// <summary>The second picture, over what moves: the draws from a cut after a moving draw, those not under it
+    /// and not over a later moving draw, the cut where the picture covers most.</summary>
+    [Theory]
+    [InlineData("M 0,S 50", "S 50", 1)] // a mask over a pulsing star
+    [InlineData("S 0,M 50,S 100,M 150", "S 100", 2)] // the first picture keeps its own; the last moving draw goes after
+    [InlineData("M 0,S 50,S 70,M 100,S 120", "S 50,S 70", 1)] // what lies over the second moving draw stays out...
+    [InlineData("M 0,S 50,M 300,S 320,S 340,S 360", "S 320,S 340,S 360", 3)] // ... unless a later cut holds more
+    [InlineData("M 0,S 50,M 60,S 70,S 300", "S 50", 1)] // equal areas: the first cut (the last one is under all)
+    [InlineData("S 0,M 200", "", 2)] // nothing over what moves
+    public void StillDrawsOverSomethingThatMovesGoIntoTheSecondPicture(string elements, string expected, int cut)
+    {
+        var (world, moving) = Scene(elements);
+        var split = new StillLayerSplit();
+        var textures = new TextureCache(new EngineLog { WriteToConsole = false });
+        for (int frame = 0; frame <= StillLayerSplit.SteadyFrames; frame++) Frame(world, moving, split, textures);
+
+        var onTop = new List<string>();
+        for (int i = 0; i < world.DrawList.Count; i++)
+        {
+            if (split.OnTop[i]) onTop.Add(world.DrawList[i].Graphic.GameObject.Name);
+            Assert.False(split.OnTop[i] && split.Kept[i]);
+        }
+        Assert.Equal(expected, string.Join(",", onTop));
+        Assert.Equal(expected == "", split.TopKey == 0);
+        if (expected != "") Assert.Equal(cut, split.TopFrom);
+    }
+
+    [Fact]
+    public void TheSecondPicturesKeyFollowsWhatItHolds()
+    {
+        var (world, moving) = Scene("M 0,S 50,S 120");
+        var split = new StillLayerSplit();
+        var textures = new TextureCache(new EngineLog { WriteToConsole = false });
+        for (int frame = 0; frame <= StillLayerSplit.SteadyFrames; frame++) Frame(world, moving, split, textures);
+        ulong still = split.TopKey;
+        Frame(world, moving, split, textures);
+        Assert.Equal(still, split.TopKey); // the moving draw under it does not change it
+
+        ((Image)world.DrawList[2].Graphic).Color = new Color(1f, 0f, 0f);
+        Frame(world, moving, split, textures);
+        Assert.True(split.OnTop[1]);
+        Assert.False(split.OnTop[2]);
+        Assert.NotEqual(still, split.TopKey);
+    }
+
     [Fact]
     public void ADrawIsKeptOnlyOnceItHasHeldStillAndLeavesTheLayerAsSoonAsItChanges()
     {

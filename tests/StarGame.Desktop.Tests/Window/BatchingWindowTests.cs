@@ -67,6 +67,32 @@ public class BatchingWindowTests(SharedWindow shared)
         CompareStillLayer(session, world, window, "guide_two");
     });
 
+    /// <summary>With the board's hint pulsing under the guide's mask, the mask and the panel go into the second
+    /// picture over it: only the pulsing stars and the hand are drawn each frame, and the picture is still the one
+    /// drawn in list order.</summary>
+    [SkippableFact]
+    public void AGuidesMaskAndPanelOverThePulsingHintAreDrawnFromTheSecondPictureAsInListOrder() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        using var session = new DesktopSession(world, window);
+        WindowGame.BootPlayerBuildToMainScreen(session, world);
+        var guides = GuidesBehavior.Instance;
+        Assert.True(WindowGame.RunUntil(session, () => guides.OnePanel.ActiveSelf, 2), "step one's panel opened");
+        Assert.True(WindowGame.RunUntil(session, HintPulses, 5), "the hint pulses");
+        SharedWindow.RunFrames(session, 30);
+        // The two pictures, the hand and the pulsing stars: with the mask and panel drawn each frame it is over twice that.
+        CompareLayered(session, world, window, "guide_hint", fewerBatchesBy: 6);
+    });
+
+    private static bool HintPulses()
+    {
+        var board = WindowGame.Screen()!.gameMainView;
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (board.StarAt(x, y) is { } star && star.GetRectTransform().LocalScale != Vector3.One) return true;
+        return false;
+    }
+
     private static void CompareStillLayer(DesktopSession session, World world, DesktopWindow window, string name)
     {
         var board = WindowGame.Screen()!.gameMainView;
@@ -75,6 +101,11 @@ public class BatchingWindowTests(SharedWindow shared)
                 if (board.StarAt(x, y) is { } star) board.HideTip(star);
         // Well within the two seconds before the hint comes back.
         SharedWindow.RunFrames(session, 60);
+        CompareLayered(session, world, window, name, fewerBatchesBy: 3);
+    }
+
+    private static void CompareLayered(DesktopSession session, World world, DesktopWindow window, string name, int fewerBatchesBy)
+    {
         var view = Letterbox.Fit(window.Size, world.DesignSize);
         session.Renderer.UsesStillLayer = false;
         int batched = DrawAndCapture(session, world, view, keepListOrder: false, name + "_batched");
@@ -82,7 +113,7 @@ public class BatchingWindowTests(SharedWindow shared)
         int layered = DrawAndCapture(session, world, view, keepListOrder: false, name + "_still_layer");
         DrawAndCapture(session, world, view, keepListOrder: true, name + "_list_order");
         Assert.Equal(0, Differing(name + "_still_layer", name + "_list_order", tolerance: 1));
-        Assert.True(layered * 3 < batched, $"{layered} batches over the still layer against {batched} without it");
+        Assert.True(layered * fewerBatchesBy < batched, $"{layered} batches over the still layer against {batched} without it");
     }
 
     /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/>.</summary>
