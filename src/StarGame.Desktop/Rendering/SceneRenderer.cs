@@ -281,11 +281,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws an opaque item replacing the pixels under it: blending would only read them back.</summary>
     private void DrawOpaque(in DrawItem item, in Letterbox view)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        ColorBlendPause.Begin();
         DrawClipped(item, view);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        ColorBlendPause.End();
     }
 
     private void DrawItem(in DrawItem item)

@@ -46,17 +46,11 @@ internal sealed class StillLayer : IDisposable
     {
         var texture = target.Texture;
         DrawCallCounter.Texture(texture.Id);
-        if (!blend)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
+        if (!blend) ColorBlendPause.Begin();
         // Render targets are stored bottom row first: the area's top row is the texture's row from the top.
         var source = new Rectangle(area.X, texture.Height - area.Y - area.Height, area.Width, -area.Height);
         Raylib.DrawTextureRec(texture, source, new Vector2(area.X, area.Y), Color.White);
-        if (blend) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (!blend) ColorBlendPause.End();
     }
 
     public void Dispose()
