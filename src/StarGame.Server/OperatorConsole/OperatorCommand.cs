@@ -88,25 +88,8 @@ internal static class OperatorCommand
             return 2;
         }
 
-        var (dialect, exitCode) = await CommandLineStorage.OpenAsync(context);
-        if (dialect is null)
-        {
-            return exitCode;
-        }
-
-        await using (dialect)
-        {
-            try
-            {
-                return await run(new OperatorStore(dialect), (action, target, outcome) =>
-                    new AuditEntry(0, context.Time.GetUtcNow().ToUnixTimeSeconds(), Environment.UserName, AuditEntry.CommandLine, action, target, outcome.Length > 0 ? outcome : "成功"));
-            }
-            catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
-            {
-                await errors.WriteLineAsync($"Storage unavailable: {exception.Message}");
-                return 1;
-            }
-        }
+        return await CommandLineStorage.RunAsync(context, dialect => run(new OperatorStore(dialect), (action, target, outcome) =>
+            new AuditEntry(0, context.Time.GetUtcNow().ToUnixTimeSeconds(), Environment.UserName, AuditEntry.CommandLine, action, target, outcome.Length > 0 ? outcome : "成功")));
     }
 
     private static string? ReadPassword(TextReader input, bool inputIsTerminal, TextWriter output, TextWriter errors)
