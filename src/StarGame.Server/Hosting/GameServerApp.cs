@@ -78,7 +78,7 @@ internal static class GameServerApp
                 await store.RegisterAsync(TokenAuthenticator.DevelopmentAccountKey, null, AccountState.Fresh(0, now), now.UnixSeconds);
             }
 
-            Compose(app, options, store, dialect, clock, zone.Zone!, authenticator, metrics);
+            Compose(app, options, store, dialect, clock, authenticator, metrics);
             return (app, store, "");
         }
         catch (Exception exception)
@@ -165,7 +165,7 @@ internal static class GameServerApp
             loggers.CreateLogger<ReviewDesk>(), metrics);
 
     private static void Compose(WebApplication app, GameServerOptions options, GameStore store, ISqlDialect dialect, ServerClock clock,
-        TimeZoneInfo zone, TokenAuthenticator authenticator, GameMetrics metrics)
+        TokenAuthenticator authenticator, GameMetrics metrics)
     {
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var accounts = new AccountAccess(store, metrics);
@@ -216,7 +216,7 @@ internal static class GameServerApp
 
         // The console decides through the same desk as the admin API and the command line.
         app.Services.GetService<ConsoleLauncher>()?.Attach(
-            OperatorConsoleApp.Create(options, new ConsoleServices(dialect, clock, zone, options.Clock, desk), loggers));
+            OperatorConsoleApp.Create(options, new ConsoleServices(dialect, clock, desk), loggers));
 
         app.Run(paths.DispatchAsync);
 

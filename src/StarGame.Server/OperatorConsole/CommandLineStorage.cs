@@ -6,12 +6,36 @@ namespace StarGame.Server;
 /// </summary>
 internal static class CommandLineStorage
 {
-    /// <summary>The opened database, or the exit code (2 settings, 1 storage) after writing why to the context's errors.</summary>
-    public static async Task<(ISqlDialect? Dialect, int ExitCode)> OpenAsync(CommandContext context) =>
-        await context.ReadOptionsAsync() is { } options ? await OpenAsync(options, context.Errors) : (null, 2);
+    /// <summary>Runs <paramref name="run"/> on the database the context's settings name; the exit code (2 settings, 1 storage)
+    /// after writing why to the context's errors when it cannot.</summary>
+    public static async Task<int> RunAsync(CommandContext context, Func<ISqlDialect, Task<int>> run) =>
+        await context.ReadOptionsAsync() is { } options ? await RunAsync(options, context.Errors, run) : 2;
 
-    /// <summary>The database <paramref name="options"/> name, opened, or the exit code (2 settings, 1 storage) after writing why to <paramref name="errors"/>.</summary>
-    public static async Task<(ISqlDialect? Dialect, int ExitCode)> OpenAsync(GameServerOptions options, TextWriter errors)
+    /// <summary>Runs <paramref name="run"/> on the database <paramref name="options"/> name, closed afterwards; the exit code
+    /// (2 settings, 1 storage) after writing why to <paramref name="errors"/> when it cannot.</summary>
+    public static async Task<int> RunAsync(GameServerOptions options, TextWriter errors, Func<ISqlDialect, Task<int>> run)
+    {
+        var (dialect, exitCode) = await OpenAsync(options, errors);
+        if (dialect is null)
+        {
+            return exitCode;
+        }
+
+        await using (dialect)
+        {
+            try
+            {
+                return await run(dialect);
+            }
+            catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
+            {
+                await errors.WriteLineAsync($"Storage {options.Storage} unavailable: {exception.Message}");
+                return 1;
+            }
+        }
+    }
+
+    private static async Task<(ISqlDialect? Dialect, int ExitCode)> OpenAsync(GameServerOptions options, TextWriter errors)
     {
         ISqlDialect dialect;
         try

@@ -11,7 +11,7 @@ internal static class OperatorCommand
 {
     public static Command Create(CommandContext context)
     {
-        var (output, errors, input, inputIsTerminal, time) = (context.Output, context.Errors, context.Input, context.InputIsTerminal, context.Time);
+        var (output, errors, input, inputIsTerminal) = (context.Output, context.Errors, context.Input, context.InputIsTerminal);
         var root = new Command("operator", "管理运营后台的操作员");
         var name = new Argument<string>("NAME") { Description = "操作员名" };
         var role = new Option<string>("--role") { Description = "reviewer（可审核）或 viewer（只读）", DefaultValueFactory = _ => OperatorRole.Viewer };
@@ -35,7 +35,7 @@ internal static class OperatorCommand
 
             await output.WriteLineAsync($"已添加 {operatorName}（{chosen}）");
             return 0;
-        }, time, operatorName: parsed.GetValue(name)!));
+        }, operatorName: parsed.GetValue(name)!));
 
         var list = new Command("list", "列出操作员");
         list.SetAction(parsed => RunAsync(context, async (store, _) =>
@@ -47,7 +47,7 @@ internal static class OperatorCommand
             }
 
             return 0;
-        }, time, operatorName: ""));
+        }, operatorName: ""));
 
         var disable = new Command("disable", "停用操作员并结束其会话") { name };
         disable.SetAction(parsed => RunAsync(context, async (store, stamp) =>
@@ -55,7 +55,7 @@ internal static class OperatorCommand
             var operatorName = parsed.GetValue(name)!;
             return await ReportAsync(await store.DisableAsync(operatorName, stamp(AuditAction.OperatorDisabled, operatorName, "")),
                 operatorName, $"已停用 {operatorName}", output, errors);
-        }, time, operatorName: parsed.GetValue(name)!));
+        }, operatorName: parsed.GetValue(name)!));
 
         var reset = new Command("reset-password", "重设密码（并重新启用），密码从标准输入读取") { name };
         reset.SetAction(parsed => RunAsync(context, async (store, stamp) =>
@@ -68,7 +68,7 @@ internal static class OperatorCommand
 
             return await ReportAsync(await store.ResetPasswordAsync(operatorName, password, stamp(AuditAction.PasswordReset, operatorName, "")),
                 operatorName, $"已重设 {operatorName} 的密码", output, errors);
-        }, time, operatorName: parsed.GetValue(name)!));
+        }, operatorName: parsed.GetValue(name)!));
 
         root.Subcommands.Add(add);
         root.Subcommands.Add(list);
@@ -79,7 +79,7 @@ internal static class OperatorCommand
 
     /// <summary>Opens the storage with the settings left over on the line, then runs <paramref name="run"/> with an audit-entry maker.</summary>
     private static async Task<int> RunAsync(CommandContext context, Func<OperatorStore, Func<string, string, string, AuditEntry>, Task<int>> run,
-        TimeProvider time, string operatorName)
+        string operatorName)
     {
         var errors = context.Errors;
         if (operatorName.Length > 0 && !OperatorName.IsValid(operatorName))
@@ -88,25 +88,8 @@ internal static class OperatorCommand
             return 2;
         }
 
-        var (dialect, exitCode) = await CommandLineStorage.OpenAsync(context);
-        if (dialect is null)
-        {
-            return exitCode;
-        }
-
-        await using (dialect)
-        {
-            try
-            {
-                return await run(new OperatorStore(dialect), (action, target, outcome) =>
-                    new AuditEntry(0, time.GetUtcNow().ToUnixTimeSeconds(), Environment.UserName, AuditEntry.CommandLine, action, target, outcome.Length > 0 ? outcome : "成功"));
-            }
-            catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
-            {
-                await errors.WriteLineAsync($"Storage unavailable: {exception.Message}");
-                return 1;
-            }
-        }
+        return await CommandLineStorage.RunAsync(context, dialect => run(new OperatorStore(dialect), (action, target, outcome) =>
+            new AuditEntry(0, context.Time.GetUtcNow().ToUnixTimeSeconds(), Environment.UserName, AuditEntry.CommandLine, action, target, outcome.Length > 0 ? outcome : "成功")));
     }
 
     private static string? ReadPassword(TextReader input, bool inputIsTerminal, TextWriter output, TextWriter errors)

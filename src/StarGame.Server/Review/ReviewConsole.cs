@@ -85,27 +85,13 @@ internal static class ReviewConsole
     private static async Task<int> WithStorageAsync(CommandContext context, Func<ReviewDesk, ServerClock, Task<int>> run) =>
         await context.ReadOptionsAsync() is { } options ? await WithStorageAsync(context, options, run) : 2;
 
-    private static async Task<int> WithStorageAsync(CommandContext context, GameServerOptions options, Func<ReviewDesk, ServerClock, Task<int>> run)
-    {
-        var (dialect, exitCode) = await CommandLineStorage.OpenAsync(options, context.Errors);
-        if (dialect is null)
-        {
-            return exitCode;
-        }
-
-        await using var opened = dialect;
-        try
+    private static Task<int> WithStorageAsync(CommandContext context, GameServerOptions options, Func<ReviewDesk, ServerClock, Task<int>> run) =>
+        CommandLineStorage.RunAsync(options, context.Errors, async dialect =>
         {
             var clock = ClockOf(options);
             using var metrics = new CommandMetrics();
             return await run(GameServerApp.CreateReviewDesk(options, dialect, clock, NullLoggerFactory.Instance, metrics.Metrics), clock);
-        }
-        catch (Exception exception) when (StorageFaultLog.IsStorageFault(exception))
-        {
-            await context.Errors.WriteLineAsync($"Storage {options.Storage} unavailable: {exception.Message}");
-            return 1;
-        }
-    }
+        });
 
     private static ServerClock ClockOf(GameServerOptions options) => new(options.Clock, GameServerApp.ResolveZone(options.TimeZone).Zone!);
 
