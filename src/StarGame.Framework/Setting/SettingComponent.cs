@@ -16,7 +16,6 @@ public sealed class SettingComponent : FrameworkComponent
 {
     public const string FileName = "settings.json";
 
-    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     /// <summary>No settings come near this size: a larger file is damaged, and reading it could exhaust memory.</summary>
@@ -96,7 +95,7 @@ public sealed class SettingComponent : FrameworkComponent
             Log.Warning($"The settings could not be written: {e.Message}");
             return false;
         }
-        if (AtomicFile.TryWriteAllText(FilePath, text, World.Log, UserOnly)) return true;
+        if (AtomicFile.TryWriteAllText(FilePath, text, World.Log, UserOnlyFile.Mode)) return true;
         SaveHasFailed = true;
         SaveFailed?.Invoke();
         return false;
@@ -176,7 +175,7 @@ public sealed class SettingComponent : FrameworkComponent
         {
             string aside = path + ".bad";
             File.Move(path, aside, overwrite: true);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, UserOnly);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, UserOnlyFile.Mode);
             Log.Warning($"The settings start empty; the old file is kept as '{FileName}.bad'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -192,7 +191,7 @@ public sealed class SettingComponent : FrameworkComponent
             // Written afresh rather than copied, so the copy gets the user-only mode whatever the original had.
             var bytes = File.ReadAllBytes(path);
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnly;
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnlyFile.Mode;
             string copy = path + ".bad";
             File.Delete(copy);
             using (var stream = new FileStream(copy, options)) stream.Write(bytes);

@@ -232,10 +232,11 @@ public sealed partial class GameUIForm : UIFormBase
         if (index == 0 && lastIndex != 0 && !GameConst.isDebugMode) InitRedpacket();
         if (index != lastIndex)
         {
-            if (!isInit && (World.Clock.GetLocalNow().DateTime - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)
+            var now = World.Clock.GetLocalNow().DateTime;
+            if (!isInit && (now - lastChangeTime).TotalSeconds >= AdvertSpacingSeconds)
             {
                 GF.AD.ShowInterstitalAd();
-                lastChangeTime = World.Clock.GetLocalNow().DateTime;
+                lastChangeTime = now;
             }
             isInit = false;
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StarGame;
 
 /// <summary>
@@ -13,7 +11,7 @@ public static class WithdrawChanceNotice
     /// <summary>Whether the chance of <paramref name="tierKey"/> is still to be shown today; if so, it counts as shown from now.</summary>
     public static bool TakeForToday(string tierKey)
     {
-        string mark = tierKey + "|" + GF.Time.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string mark = tierKey + "|" + GF.Time.TodayText;
         if (GF.Setting.GetString(ShownKey, string.Empty) == mark) return false;
         GF.Setting.SetString(ShownKey, mark);
         return true;

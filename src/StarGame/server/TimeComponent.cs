@@ -54,6 +54,9 @@ public sealed class TimeComponent : FrameworkComponent
     /// <summary>The calendar day of the clock once it runs from the server's time; the game zone's day before that.</summary>
     public DateTime Today => startDateTime == DateTime.MinValue ? TimeZoneInfo.ConvertTime(World.Clock.GetUtcNow(), Zone).DateTime.Date : CurDateTime.Date;
 
+    /// <summary><see cref="Today"/> as "yyyy-MM-dd", the mark of things kept once per day.</summary>
+    public string TodayText => Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
     public string CurDate => CurDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);
 
     public string DefultTime => World.Clock.GetUtcNow().UtcDateTime.ToString(ClockFormat, CultureInfo.InvariantCulture);

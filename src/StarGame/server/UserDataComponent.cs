@@ -221,7 +221,7 @@ public sealed class UserDataComponent : FrameworkComponent
         }
     }
 
-    private static string Today => GF.Time.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Today => GF.Time.TodayText;
 
     public UIFormLogic? mGameUIForm;
     public UIFormLogic? GameUIForm { get => mGameUIForm; set => mGameUIForm = value; }

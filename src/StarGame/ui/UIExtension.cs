@@ -49,31 +49,33 @@ public static class UIExtension
 
     public static string GetUIFormAssetName(this UIComponent ui, UIView view)
     {
-        string name = Enum.IsDefined(view) ? view.ToString() : ((int)view).ToString();
         var table = GF.DataTable?.GetDataTable<UIViewConfig>();
         if (table == null)
         {
-            Log.Error(string.Format("GetUIFormAssetName is empty. UIAssetsType:{0}", name));
+            Log.Error(string.Format("GetUIFormAssetName is empty. UIAssetsType:{0}", Name(view)));
             return string.Empty;
         }
         var row = table.GetDataRow((int)view);
         if (row == null)
         {
-            Log.Error(string.Format("不存在数据表行!!!   UIAssetsType:{0}", name));
+            Log.Error(string.Format("不存在数据表行!!!   UIAssetsType:{0}", Name(view)));
             return string.Empty;
         }
         if (string.IsNullOrEmpty(row.GroupName))
         {
-            Log.Error(string.Format("GroupName is empty!!!   UIAssetsType:{0}", name));
+            Log.Error(string.Format("GroupName is empty!!!   UIAssetsType:{0}", Name(view)));
             return string.Empty;
         }
         if (string.IsNullOrEmpty(row.AssetName))
         {
-            Log.Error(string.Format("AssetName is empty!!!    UIAssetsType:{0}", name));
+            Log.Error(string.Format("AssetName is empty!!!    UIAssetsType:{0}", Name(view)));
             return string.Empty;
         }
         return GF_PathHelper.GetUITemplatePath(row.AssetName);
     }
+
+    // Named only for an error line: the lookup runs every frame on some screens.
+    private static string Name(UIView view) => Enum.IsDefined(view) ? view.ToString() : ((int)view).ToString();
 
     /// <summary>Closes the form of that id at once, without animation; nothing when none is open.</summary>
     public static void CloseUIForm(this UIComponent ui, UIView uiFormId)

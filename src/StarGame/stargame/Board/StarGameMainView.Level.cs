@@ -49,7 +49,7 @@ public sealed partial class StarGameMainView
     {
         curLevelFinishScore = GameNumerical.GetFinishScore(levelCur);
         txtTargert.Content = curLevelFinishScore.ToString();
-        progressHelper.InitProgress(0, host.GetTargetScore(), ProgressMode.ImageFiled);
+        progressHelper.InitProgress(scoreAll, host.GetTargetScore(), ProgressMode.ImageFiled);
         txtLevel.Content = string.Format("第{0}关", levelCur);
     }
 

@@ -76,17 +76,9 @@ public sealed partial class StarGameMainView : Component
         var kept = KeptBoard.Read(host.KeptBoard);
         if (host.KeptBoard.Length > 0) host.KeptBoard = string.Empty;
         if (kept == null || kept.Level != levelCur || kept.Score >= host.GetTargetScore()) return false;
-        tipList.Clear();
-        thinkTime = 0;
-        isCanClick = true;
-        isGameOver = false;
-        scoreAll = scoreAnim = kept.Score;
-        StartLevel();
-        progressHelper.InitProgress(scoreAnim, host.GetTargetScore(), ProgressMode.ImageFiled);
+        StartBoard(kept.Score);
         kept.RestoreInto(board);
-        BuildBoard();
-        stuckHint.NewBoard();
-        CheckStuck();
+        ShowNewBoard();
         return true;
     }
 
@@ -104,14 +96,25 @@ public sealed partial class StarGameMainView : Component
     public void ResetGame()
     {
         levelCur = host.Level;
+        StartBoard(0);
+        board.Deal(GameRandom.Range);
+        ShowNewBoard();
+    }
+
+    /// <summary>Starts play on a board of the current level that already has <paramref name="score"/>.</summary>
+    private void StartBoard(int score)
+    {
         tipList.Clear();
         thinkTime = 0;
         isCanClick = true;
         isGameOver = false;
-        scoreAnim = 0;
-        scoreAll = 0;
+        scoreAnim = scoreAll = score;
         StartLevel();
-        board.Deal(GameRandom.Range);
+    }
+
+    /// <summary>Builds the stars of the board's cells and tells the stuck hint of the new board.</summary>
+    private void ShowNewBoard()
+    {
         BuildBoard();
         stuckHint.NewBoard();
         CheckStuck();
@@ -123,9 +126,7 @@ public sealed partial class StarGameMainView : Component
         tipList.Clear();
         thinkTime = 0;
         board.CopyFrom(layout);
-        BuildBoard();
-        stuckHint.NewBoard();
-        CheckStuck();
+        ShowNewBoard();
     }
 
     /// <summary>Tells the stuck hint the board changed.</summary>

@@ -23,8 +23,16 @@ public sealed class SoundDialog : UIFormBase
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (musicBtn != null) ClickUiButton(musicBtn, () => Choose(PlayerSound.Current with { Music = !PlayerSound.Current.Music }));
-        if (effectsBtn != null) ClickUiButton(effectsBtn, () => Choose(PlayerSound.Current with { Effects = !PlayerSound.Current.Effects }));
+        if (musicBtn != null) ClickUiButton(musicBtn, () =>
+        {
+            var current = PlayerSound.Current;
+            Choose(current with { Music = !current.Music });
+        });
+        if (effectsBtn != null) ClickUiButton(effectsBtn, () =>
+        {
+            var current = PlayerSound.Current;
+            Choose(current with { Effects = !current.Effects });
+        });
         Show(PlayerSound.Current);
     }
 
@@ -34,7 +42,8 @@ public sealed class SoundDialog : UIFormBase
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (PlayerSound.Current != shown) Show(PlayerSound.Current);
+        var current = PlayerSound.Current;
+        if (current != shown) Show(current);
     }
 
     private void Choose(SoundChoice choice)
