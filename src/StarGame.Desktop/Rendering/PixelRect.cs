@@ -13,6 +13,10 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
         return new PixelRect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
+    /// <summary>Whether the blocks share a pixel.</summary>
+    public bool Overlaps(PixelRect other) =>
+        X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
+
     /// <summary>The pixels both blocks hold; an empty block where they do not meet.</summary>
     public PixelRect Intersect(PixelRect other)
     {

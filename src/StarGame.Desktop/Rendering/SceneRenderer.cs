@@ -29,12 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<int> ops = [];
     private readonly BatchOrder batchOrder = new();
     private readonly StillLayerSplit stillSplit = new();
-    private readonly StillLayer stillLayer = new();
-    private readonly StillLayer topLayer = new();
-    private readonly StillPictureSettling stillSettling = new();
-    private readonly StillPictureSettling topSettling = new();
-    private StillLayerPlan plan;
-    private StillLayerPlan topPlan;
+    private readonly StillPicture under = new();
+    private readonly StillPicture over = new();
     private int coverIndex;
     /// <summary>The pictures the last drawn frame showed with nothing drawn directly; 0 when something was.</summary>
     private ulong shownKey;
@@ -42,6 +38,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly QuietMoments quietMoments = new();
     private PixelRect canvasPixels;
     private PixelRect scissor;
+    /// <summary>The window pixels draws are limited to: the canvas, or a block of a picture being mended.</summary>
+    private PixelRect drawArea;
     private FragmentSpace fragmentSpace;
 
     /// <param name="texts">Draws the texts; without it texts are not drawn.</param>
@@ -67,8 +65,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether what holds still is drawn from the still layer; off, every item is drawn every frame.</summary>
     internal bool UsesStillLayer { get; set; } = true;
 
+    /// <summary>How the first still picture served the last prepared frame.</summary>
+    internal StillLayerPlan PicturePlan => under.Plan;
+
     /// <summary>GPU memory of the sprite textures loaded so far and of the still layer.</summary>
-    public long TextureBytes => textures.Bytes + stillLayer.Bytes + topLayer.Bytes;
+    public long TextureBytes => textures.Bytes + under.Layer.Bytes + over.Layer.Bytes;
 
     /// <summary>Arranges <paramref name="drawList"/> and decides what the still layer shows this frame, without
     /// drawing; true when the frame would show anything the last one drawn did not. Call once a frame before
@@ -84,10 +85,15 @@ public sealed class SceneRenderer : IDisposable
             ? batchOrder.InListOrder(drawList)
             : batchOrder.Arrange(drawList, coverIndex, texts != null);
         var draws = ListDraws(drawList, arranged);
-        (plan, topPlan) = KeepsListOrder || !UsesStillLayer ? (StillLayerPlan.Direct, StillLayerPlan.Direct) : PlanStillLayers(drawList, draws);
-        bool redrawn = plan == StillLayerPlan.Redraw || topPlan == StillLayerPlan.Redraw;
-        quietMoments.Frame(plan != StillLayerPlan.Direct, redrawn, textures.LoadingEnded, GC.GetTotalAllocatedBytes());
-        ulong shows = CountDirectDraws(draws.Length) > 0 ? 0 : ShownKey(Held(plan, stillLayer, stillSettling), Held(topPlan, topLayer, topSettling));
+        if (KeepsListOrder || !UsesStillLayer)
+        {
+            under.Skip();
+            over.Skip();
+        }
+        else PlanStillLayers(drawList, draws, view);
+        bool redrawn = IsPainted(under.Plan) || IsPainted(over.Plan);
+        quietMoments.Frame(under.Plan != StillLayerPlan.Direct, redrawn, textures.LoadingEnded, GC.GetTotalAllocatedBytes());
+        ulong shows = CountDirectDraws(draws.Length) > 0 ? 0 : ShownKey(under.ShownKey, over.ShownKey);
         return shows == 0 || shows != shownKey;
     }
 
@@ -100,43 +106,42 @@ public sealed class SceneRenderer : IDisposable
         fragmentSpace = new FragmentSpace(view, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         var draws = CollectionsMarshal.AsSpan(ops);
         shownKey = 0;
+        drawArea = canvasPixels;
         try
         {
-            if (plan == StillLayerPlan.Redraw && !RedrawStillLayer(stillLayer, stillSettling.PendingKey, stillSplit.Kept, drawList, draws, view))
-                plan = StillLayerPlan.Direct;
-            if (topPlan == StillLayerPlan.Redraw && !RedrawStillLayer(topLayer, topSettling.PendingKey, stillSplit.OnTop, drawList, draws, view))
-                topPlan = StillLayerPlan.Direct;
-            bool under = plan != StillLayerPlan.Direct, over = topPlan != StillLayerPlan.Direct;
-            bool opaqueLayer = under && HoldsCover(draws);
+            if (IsPainted(under.Plan)) PaintStillPicture(under, stillSplit.Kept, drawList, draws, view);
+            if (IsPainted(over.Plan)) PaintStillPicture(over, stillSplit.OnTop, drawList, draws, view);
+            bool underShown = under.Plan != StillLayerPlan.Direct, overShown = over.Plan != StillLayerPlan.Direct;
+            bool opaqueLayer = underShown && HoldsCover(draws);
             // Drawn directly, a cover first of all replaces the canvas as the opaque picture does.
-            bool coverFirst = !under && coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex;
+            bool coverFirst = !underShown && coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex;
             DrawBackground(opaqueLayer || coverFirst);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             SetScissor(scissor = canvasPixels);
-            if (under)
+            if (underShown)
             {
                 painter.UseDefaultShader();
                 // An opaque picture replaces the pixels: blending would only read them back.
-                stillLayer.Draw(canvasPixels, blend: !opaqueLayer);
+                under.Layer.Draw(canvasPixels, blend: !opaqueLayer);
             }
             var kept = stillSplit.Kept;
             var onTop = stillSplit.OnTop;
-            int cut = over ? stillSplit.TopFrom : draws.Length;
+            int cut = overShown ? stillSplit.TopFrom : draws.Length;
             // The first picture's draws, when it is not shown, go before the second: they lie under all it holds.
             for (int k = 0; k < draws.Length; k++)
             {
                 if (k == 0 && coverFirst) DrawOpaque(drawList[draws[0]], view);
-                else if (kept[k] ? !under : k < cut) DrawClipped(drawList[draws[k]], view);
+                else if (kept[k] ? !underShown : k < cut) DrawClipped(drawList[draws[k]], view);
             }
-            if (over)
+            if (overShown)
             {
                 SetScissor(scissor = canvasPixels);
                 painter.UseDefaultShader();
-                topLayer.Draw(canvasPixels, blend: true);
+                over.Layer.Draw(canvasPixels, blend: true);
                 for (int k = cut; k < draws.Length; k++)
                     if (!kept[k] && !onTop[k]) DrawClipped(drawList[draws[k]], view);
             }
-            if (CountDirectDraws(draws.Length) == 0) shownKey = ShownKey(under ? stillLayer.Key : 0, over ? topLayer.Key : 0);
+            if (CountDirectDraws(draws.Length) == 0) shownKey = ShownKey(underShown ? under.Layer.Key : 0, overShown ? over.Layer.Key : 0);
         }
         finally
         {
@@ -167,34 +172,35 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>How the two still pictures serve this frame: not at all when nothing held still (or window units are
-    /// not framebuffer pixels), drawn anew once a new picture has settled, else shown as they are.</summary>
-    private (StillLayerPlan Under, StillLayerPlan Over) PlanStillLayers(DrawList drawList, ReadOnlySpan<int> draws)
+    /// not framebuffer pixels), mended or drawn anew where they changed, else shown as they are.</summary>
+    private void PlanStillLayers(DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) return (StillLayerPlan.Direct, StillLayerPlan.Direct);
-        ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, SceneKey(width, height));
-        return (stillSettling.Plan(key, stillLayer.Key), topSettling.Plan(stillSplit.TopKey, topLayer.Key));
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            under.Skip();
+            over.Skip();
+            return;
+        }
+        ulong sceneKey = SceneKey(width, height);
+        ulong key = stillSplit.Split(drawList, draws, batchOrder, textures, greyscale.IsAvailable, sceneKey);
+        under.Prepare(key, drawList, draws, stillSplit.Kept, stillSplit.Fingerprints, stillSplit.Bounds, view, sceneKey);
+        over.Prepare(stillSplit.TopKey, drawList, draws, stillSplit.OnTop, stillSplit.Fingerprints, stillSplit.Bounds, view, sceneKey);
     }
+
+    private static bool IsPainted(StillLayerPlan plan) => plan is StillLayerPlan.Redraw or StillLayerPlan.Mend;
 
     /// <summary>How many of the frame's draws neither shown picture holds.</summary>
     private int CountDirectDraws(int drawCount)
     {
-        bool under = plan != StillLayerPlan.Direct, over = topPlan != StillLayerPlan.Direct;
+        bool underShown = under.Plan != StillLayerPlan.Direct, overShown = over.Plan != StillLayerPlan.Direct;
         var kept = stillSplit.Kept;
         var onTop = stillSplit.OnTop;
         int direct = 0;
         for (int k = 0; k < drawCount; k++)
-            if (!(under && kept[k]) && !(over && onTop[k])) direct++;
+            if (!(underShown && kept[k]) && !(overShown && onTop[k])) direct++;
         return direct;
     }
-
-    /// <summary>What a picture will hold once the frame is drawn as planned; 0 when it is not shown.</summary>
-    private static ulong Held(StillLayerPlan planned, StillLayer layer, StillPictureSettling settling) => planned switch
-    {
-        StillLayerPlan.Show => layer.Key,
-        StillLayerPlan.Redraw => settling.PendingKey,
-        _ => 0,
-    };
 
     /// <summary>What a frame drawn wholly from the pictures shows; 0 when no picture is shown.</summary>
     private static ulong ShownKey(ulong under, ulong over)
@@ -209,28 +215,51 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the picture holds an opaque image covering the whole canvas, so nothing under it shows.</summary>
     private bool HoldsCover(ReadOnlySpan<int> draws) => coverIndex > 0 && draws.Length > 0 && draws[0] == coverIndex && stillSplit.Kept[0];
 
-    /// <summary>Draws the draws <paramref name="holds"/> marks into <paramref name="layer"/>, to hold
-    /// <paramref name="key"/>; false when it cannot (then draw directly).</summary>
-    private bool RedrawStillLayer(StillLayer layer, ulong key, ReadOnlySpan<bool> holds, DrawList drawList, ReadOnlySpan<int> draws,
+    /// <summary>Draws the draws <paramref name="holds"/> marks into the picture: all of them into a new one, or those
+    /// touching each damaged block into that block of the one it holds. Drawn directly when it cannot.</summary>
+    private void PaintStillPicture(StillPicture picture, ReadOnlySpan<bool> holds, DrawList drawList, ReadOnlySpan<int> draws,
         in Letterbox view)
     {
-        if (!layer.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return false;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        bool mend = picture.Plan == StillLayerPlan.Mend;
+        if (!(mend ? picture.Layer.Resume(width, height) : picture.Layer.Begin(width, height)))
+        {
+            picture.Drawn(complete: false);
+            return;
+        }
         bool complete = false;
         try
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            SetScissor(scissor = canvasPixels);
-            for (int k = 0; k < draws.Length; k++)
-                if (holds[k]) DrawClipped(drawList[draws[k]], view);
+            if (mend)
+                foreach (var area in picture.Damage.Areas) MendArea(area, holds, drawList, draws, view);
+            else
+            {
+                SetScissor(scissor = canvasPixels);
+                for (int k = 0; k < draws.Length; k++)
+                    if (holds[k]) DrawClipped(drawList[draws[k]], view);
+            }
             complete = true;
         }
         finally
         {
             Raylib.EndScissorMode();
             Raylib.EndBlendMode();
-            layer.End(complete ? key : 0);
+            drawArea = canvasPixels;
+            picture.Layer.End(complete ? picture.ShownKey : 0);
+            picture.Drawn(complete);
         }
-        return complete;
+    }
+
+    /// <summary>Empties one block of the picture and draws into it, in order, the held draws that reach it.</summary>
+    private void MendArea(in PixelRect area, ReadOnlySpan<bool> holds, DrawList drawList, ReadOnlySpan<int> draws, in Letterbox view)
+    {
+        drawArea = area;
+        SetScissor(scissor = area);
+        StillLayer.Clear();
+        var bounds = stillSplit.Bounds;
+        for (int k = 0; k < draws.Length; k++)
+            if (holds[k] && StillPictureContent.AreaOf(bounds[k]!.Value, view).Overlaps(area)) DrawClipped(drawList[draws[k]], view);
     }
 
     /// <summary>The bars around the canvas and, unless something opaque replaces it, the canvas's own black: each
@@ -248,7 +277,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < count; i++) Raylib.DrawRectangle(bars[i].X, bars[i].Y, bars[i].Width, bars[i].Height, DesktopLoop.BarColor);
     }
 
-    /// <summary>What every kept picture depends on besides its items: the view and the textures they draw from.</summary>
+    /// <summary>What every kept picture depends on besides its items: the view and the font atlases. Sprite textures
+    /// are not in it: only draws whose texture is loaded at the view's scale are kept, and a texture is replaced only
+    /// when that scale changes, so another texture loading leaves the pictures as they are.</summary>
     private ulong SceneKey(int width, int height)
     {
         var hash = new Hash64();
@@ -259,7 +290,6 @@ public sealed class SceneRenderer : IDisposable
         hash.Add(canvasPixels.Height);
         hash.Add(width);
         hash.Add(height);
-        hash.Add(textures.Generation);
         texts?.AddAtlasState(ref hash);
         return hash.Value;
     }
@@ -272,7 +302,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawClipped(in DrawItem item, in Letterbox view)
     {
-        var wanted = item.Clip is { } clip ? canvasPixels.Intersect(view.ToWindowPixels(clip)) : canvasPixels;
+        var wanted = item.Clip is { } clip ? drawArea.Intersect(view.ToWindowPixels(clip)) : drawArea;
         // Each change of scissor flushes the batch; the rows of one list share theirs.
         if (wanted != scissor) SetScissor(scissor = wanted);
         DrawItem(item);
@@ -353,8 +383,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        stillLayer.Dispose();
-        topLayer.Dispose();
+        under.Dispose();
+        over.Dispose();
         textures.Dispose();
         greyscale.Dispose();
         materials.Dispose();

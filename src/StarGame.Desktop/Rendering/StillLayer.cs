@@ -32,6 +32,23 @@ internal sealed class StillLayer : IDisposable
         return true;
     }
 
+    /// <summary>Starts mending the picture it holds (call <see cref="Clear"/> on each block first); false when it holds
+    /// none at the window's size.</summary>
+    public bool Resume(int width, int height)
+    {
+        if (Key == 0 || target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height) return false;
+        Key = 0;
+        Raylib.BeginTextureMode(target);
+        return true;
+    }
+
+    /// <summary>Empties the scissor's block of the picture being mended.</summary>
+    public static void Clear()
+    {
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+    }
+
     /// <summary>Goes back to drawing into the window; <paramref name="key"/> is what the picture now holds, 0 when
     /// drawing it did not finish.</summary>
     public void End(ulong key)

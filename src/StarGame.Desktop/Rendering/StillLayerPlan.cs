@@ -11,4 +11,7 @@ internal enum StillLayerPlan
 
     /// <summary>The picture shown as it is, with the rest over it.</summary>
     Show,
+
+    /// <summary>The picture drawn again where it changed, then shown with the rest over it.</summary>
+    Mend,
 }

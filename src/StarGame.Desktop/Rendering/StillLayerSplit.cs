@@ -51,6 +51,12 @@ internal sealed class StillLayerSplit
     /// <summary>Per draw of the last split, whether the second picture (over what moves) holds it.</summary>
     public ReadOnlySpan<bool> OnTop => onTop;
 
+    /// <summary>Per draw of the last split, its fingerprint (0 for what is never kept).</summary>
+    public ReadOnlySpan<ulong> Fingerprints => fingerprints;
+
+    /// <summary>Per draw of the last split, the world rectangle it may draw in, clipped; null when not known.</summary>
+    public ReadOnlySpan<Rect?> Bounds => bounds;
+
     /// <summary>The first draw of the second picture's part of the list; the draws from there on that neither picture
     /// holds are drawn after it.</summary>
     public int TopFrom { get; private set; }

@@ -33,10 +33,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
     /// <summary>GPU memory of the loaded textures.</summary>
     public long Bytes { get; private set; }
 
-    /// <summary>Changes whenever a texture is loaded, replaced or released: a picture drawn before
-    /// a change may no longer be the one these textures draw.</summary>
-    public int Generation { get; private set; }
-
     /// <summary>True for the first frame that loads nothing after a burst of loading: the memory the loading freed
     /// can go back.</summary>
     public bool LoadingEnded { get; private set; }
@@ -125,7 +121,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Bytes += SizeOf(texture);
-        Generation++;
         return new LoadedTexture(texture, scale);
     }
 
@@ -135,7 +130,6 @@ internal sealed class TextureCache(EngineLog log) : IDisposable
         // Quads still batched may sample the old texture.
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(texture);
-        Generation++;
     }
 
     private static long SizeOf(Texture2D texture) =>

@@ -84,6 +84,30 @@ public class BatchingWindowTests(SharedWindow shared)
         CompareLayered(session, world, window, "guide_hint", fewerBatchesBy: 6);
     });
 
+    /// <summary>A turn plays over the still picture: the stars that fall leave it and join it again once settled, the
+    /// picture mended where they were and where they land, and each frame is the one drawn in list order.</summary>
+    [SkippableFact]
+    public void ATurnPlaysOverAPictureMendedWhereStarsLeaveAndSettleAsInListOrder() => shared.Run(new Vector2(540, 960), window =>
+    {
+        var world = SharedWindow.CreateWorld();
+        using var session = new DesktopSession(world, window);
+        WindowGame.BootToMainScreen(session, world);
+        // Long enough that the stars' next move does not count as a graphic changing again and again.
+        SharedWindow.RunFrames(session, StillLayerSplit.VolatileRunFrames + 30);
+        var board = WindowGame.Screen()!.gameMainView;
+        // A small group, so the level goes on.
+        var tapped = Enumerable.Range(0, 100).Select(i => (X: i % 10, Y: i / 10)).First(cell => board.board.FindGroup(cell.X, cell.Y).Length == 2);
+        var star = board.StarAt(tapped.X, tapped.Y)!;
+        Taps.Tap(world, star);
+        SharedWindow.RunFrames(session, 4);
+        Assert.NotSame(star, board.StarAt(tapped.X, tapped.Y));
+        // Falling, the picture mended in the frame the stars began to fall, then landed and held still again.
+        Assert.NotEqual(StillLayerPlan.Direct, session.Renderer.PicturePlan);
+        CompareLayered(session, world, window, "turn_falling", fewerBatchesBy: 1);
+        SharedWindow.RunFrames(session, 120);
+        CompareLayered(session, world, window, "turn_settled", fewerBatchesBy: 3);
+    });
+
     private static bool HintPulses()
     {
         var board = WindowGame.Screen()!.gameMainView;
