@@ -211,6 +211,12 @@ print(f"{'':46}{'game':>14}{'bare':>10}{'ratio':>8}")
 for name, a, c in rows: print(f"{name:46}{a:>14}{c:>10}{ratio(a, c):>8}")
 # What the slow frames were doing: a texture load shows as grown texture memory, a collection in its count, and
 # time outside update, draw and present is time the process was not running.
+# The slowest taps' own frames: the step, the drawing and the present (with the wait for the next tick after it).
+taps = sorted(((s["press"], t, s) for t, s in game if $PLAY_FROM + 1 <= t <= $PLAY_TO and s["press"] > 0), key=lambda r: -r[0])[:3]
+if taps: print("\nslowest taps:")
+for p, t, s in taps:
+    print(f"  at {t - $PLAY_FROM:5.1f} s: {p:.1f} ms to present; update {s['update']:.1f} + draw {s['draw']:.1f} + present and wait {s['present']:.1f};"
+          f" {s['allocated']} B allocated, {s['collections']} collections, {s['batches']} batches")
 slow = [(t, s) for t, s in game if $PLAY_FROM + 1 <= t <= $PLAY_TO and s["interval"] > 2 * b[-1]]
 if slow: print(f"\ngame frames over twice the bare window's worst ({2 * b[-1]:.1f} ms):")
 for t, s in slow:
