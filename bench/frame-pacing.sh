@@ -8,15 +8,18 @@
 # run (the ratio column). SHOTS=DIR keeps screenshots of the idle screens (xwd files), two a third of a second apart.
 # The game runs as `dotnet run` gives it, with the test server inside its process; with --separate-server the test
 # server runs as its own process first, so the game process is the client alone, as a production build is (its
-# server is elsewhere).
-# usage: bench/frame-pacing.sh [PLAY_SECONDS] [--separate-server]
+# server is elsewhere). With --player-build the game is published as the player's package has it (one self-contained
+# file, ReadyToRun) and that runs instead of the development build.
+# usage: bench/frame-pacing.sh [PLAY_SECONDS] [--separate-server] [--player-build]
 set -euo pipefail
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 PLAY_SECONDS=20
 SEPARATE_SERVER=
+PLAYER_BUILD=
 for arg in "$@"; do
     case "$arg" in
         --separate-server) SEPARATE_SERVER=1 ;;
+        --player-build) PLAYER_BUILD=1 ;;
         *) PLAY_SECONDS=$arg ;;
     esac
 done
@@ -68,10 +71,17 @@ if [ -n "$SEPARATE_SERVER" ]; then
     # Without it the game would start its own, and the run would measure the other configuration.
     server_answers || { echo "The separate test server did not start; see $WORK/server.log." >&2; KEEP=1; exit 1; }
 fi
-LAUNCHED=$(date +%s.%N)
 # Seconds since the two processes were started.
 elapsed() { awk -v a="$LAUNCHED" -v b="$(date +%s.%N)" 'BEGIN { printf "%.2f", b - a }'; }
-HOME="$WORK/home" dotnet "$GAME/StarGame.Desktop.dll" --frames $FRAMES --frame-stats "$WORK/game.json" >"$WORK/game.log" 2>&1 &
+GAME_COMMAND=(dotnet "$GAME/StarGame.Desktop.dll")
+if [ -n "$PLAYER_BUILD" ]; then
+    dotnet publish "$ROOT/src/StarGame.Desktop" -c Release -r linux-x64 --self-contained -v q -nologo -p:PublishSingleFile=true \
+        -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:StarGameBuildTree=bench-player-linux-x64 \
+        -o "$WORK/player" >/dev/null
+    GAME_COMMAND=("$WORK/player/StarGame.Desktop")
+fi
+LAUNCHED=$(date +%s.%N)
+HOME="$WORK/home" "${GAME_COMMAND[@]}" --frames $FRAMES --frame-stats "$WORK/game.json" >"$WORK/game.log" 2>&1 &
 GAME_PID=$!
 dotnet "$BENCH/StarGame.Benchmarks.dll" bare-window --frames $FRAMES --frame-stats "$WORK/bare.json" >"$WORK/bare.log" 2>&1 &
 BARE_PID=$!

@@ -45,12 +45,14 @@ started=$(date +%s)
 step() { echo "[$(( $(date +%s) - started )) s] $*"; }
 
 # publish RID FOLDER: the game for one system, as one executable with its native libraries and art beside it.
-# ReadyToRun: the first picture comes 0.3 to 0.5 s sooner (about 0.5 s instead of 0.8 to 1.0 s; docs/performance.md).
+# ReadyToRun: the first picture comes about 0.3 s sooner (0.65 s instead of 0.9 to 1.0 s; docs/performance.md). Not
+# composite: one image of the runtime and the game together drew it 0.05 s sooner still but kept some 20 MB more
+# resident, as the runtime's own assemblies come compiled ahead already.
 publish() {
     local rid=$1 folder=$2
     step "publishing $rid ($MODE build)"
     dotnet publish "$ROOT/src/StarGame.Desktop" -c Release -r "$rid" --self-contained -v q -nologo \
-        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -p:Version="$VERSION" "${MODE_PROPERTIES[@]}" \
+        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:DebugType=none -p:Version="$VERSION" "${MODE_PROPERTIES[@]}" \
         -p:StarGameBuildTree="release-$MODE-$rid" -o "$folder" >"$STAGE/publish-$rid.log" \
         || { cat "$STAGE/publish-$rid.log" >&2; exit 1; }
     # The server project's own settings and IIS module come along with its reference; the embedded server uses none.
