@@ -46,7 +46,7 @@ step() { echo "[$(( $(date +%s) - started )) s] $*"; }
 
 # publish RID FOLDER: the game for one system, as one executable with its native libraries and art beside it.
 # ReadyToRun: the first picture comes about 0.3 s sooner (0.65 s instead of 0.9 to 1.0 s; docs/performance.md). Not
-# composite: one image of the runtime and the game together drew it 0.05 s sooner still but kept some 20 MB more
+# composite: one image of the runtime and the game together drew it 0.05 to 0.1 s sooner still but kept some 20 MB more
 # resident, as the runtime's own assemblies come compiled ahead already.
 publish() {
     local rid=$1 folder=$2
