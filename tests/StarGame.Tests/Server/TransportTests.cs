@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using StarGame.Engine;
 
 namespace StarGame.Tests;
@@ -61,6 +63,29 @@ public sealed class TransportTests : IAsyncLifetime
         Assert.Contains(log, l => l.Contains("Server callback for") && l.Contains("handler broke"));
         server.Reply = _ => ScriptedReply.Envelope(0, "ok");
         Assert.True(PostOnce().Status);
+    }
+
+    /// <summary>A tap's frame shows the tap: an answer that arrives meanwhile is handed over in the next frame without a
+    /// press.</summary>
+    [Fact]
+    public void AnAnswerIsHandedOverInAFrameWithoutAPress()
+    {
+        bool answered = false;
+        GF.Server.Post("v1/gold/get", GF.Server.GetJsonData(), _ => answered = true);
+
+        // A press every frame until well after the server has answered.
+        long started = Stopwatch.GetTimestamp(), answeredAt = 0;
+        while (answeredAt == 0 || Stopwatch.GetElapsedTime(answeredAt).TotalSeconds < 0.3)
+        {
+            Assert.True(Stopwatch.GetElapsedTime(started).TotalSeconds < 10, "the server never got the request");
+            if (answeredAt == 0 && server.Requests.Count == 1) answeredAt = Stopwatch.GetTimestamp();
+            game.World.Input.Tap(new Vector2(5, 5));
+            game.Step();
+            Assert.False(answered, "handed over in a frame with a press");
+            Thread.Sleep(1);
+        }
+        game.Step();
+        Assert.True(answered);
     }
 
     [Fact]

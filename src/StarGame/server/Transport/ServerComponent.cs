@@ -95,10 +95,18 @@ public sealed partial class ServerComponent : FrameworkComponent
         string url = request.RequestUri?.ToString() ?? string.Empty;
         var pending = Send(request);
         // At least one frame even when the answer is already there: the caller (a dialog's retry, say) finishes
-        // what it is doing before the result is handed over, never in the middle of the call.
+        // what it is doing before the result is handed over, never in the middle of the call. Not in a frame that
+        // took a press either: handing an answer over can refresh a screen, and the tap is shown first.
         do yield return null;
-        while (!pending.IsCompleted);
+        while (!pending.IsCompleted || PressedThisFrame());
         Judge(url, pending.Result, endAction);
+    }
+
+    private bool PressedThisFrame()
+    {
+        foreach (var pointer in World.Input.PointerEvents)
+            if (pointer.Kind is PointerEventKind.Down or PointerEventKind.Up) return true;
+        return false;
     }
 
     private async Task<TransportResponse> Send(HttpRequestMessage request)
