@@ -23,6 +23,14 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    /// <summary>Whether this frame's pointer events hold one of <paramref name="kind"/>.</summary>
+    public bool HasPointerEvent(PointerEventKind kind)
+    {
+        foreach (var pointer in pointerEvents)
+            if (pointer.Kind == kind) return true;
+        return false;
+    }
+
     public void PointerDown(Vector2 position)
     {
         PointerPosition = position;

@@ -23,19 +23,11 @@ public sealed class FocusNavigator(World world)
     internal void Process()
     {
         var input = world.Input;
-        if (PointerWentDown(input)) Focused = null;
+        if (input.HasPointerEvent(PointerEventKind.Down)) Focused = null;
         if (Focused != null && !IsReachable(Focused)) Focused = null;
         if (input.GetKeyDown(KeyCode.Tab)) Step(input.GetKey(KeyCode.Shift) ? -1 : 1);
         else if (input.GetKeyDown(KeyCode.Enter) && Focused != null) Focused.Click();
         if (Focused != null || ring != null) (ring ??= new FocusRing()).Surround(Focused);
-    }
-
-    private static bool PointerWentDown(InputState input)
-    {
-        var events = input.PointerEvents;
-        for (int i = 0; i < events.Count; i++)
-            if (events[i].Kind == PointerEventKind.Down) return true;
-        return false;
     }
 
     private void Step(int direction)

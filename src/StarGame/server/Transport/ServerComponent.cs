@@ -98,15 +98,9 @@ public sealed partial class ServerComponent : FrameworkComponent
         // what it is doing before the result is handed over, never in the middle of the call. Not in a frame that
         // took a press either: handing an answer over can refresh a screen, and the tap is shown first.
         do yield return null;
-        while (!pending.IsCompleted || PressedThisFrame());
+        while (!pending.IsCompleted || World.Input.HasPointerEvent(PointerEventKind.Down)
+               || World.Input.HasPointerEvent(PointerEventKind.Up));
         Judge(url, pending.Result, endAction);
-    }
-
-    private bool PressedThisFrame()
-    {
-        foreach (var pointer in World.Input.PointerEvents)
-            if (pointer.Kind is PointerEventKind.Down or PointerEventKind.Up) return true;
-        return false;
     }
 
     private async Task<TransportResponse> Send(HttpRequestMessage request)
